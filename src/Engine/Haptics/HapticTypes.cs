@@ -1,0 +1,16 @@
+namespace Engine.Haptics;
+
+/// <summary>The kinds of vibration the haptics device knows, lightest meaning first.</summary>
+public enum HapticTypes
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    RigidImpact = 7,
+    SoftImpact = 8,
+    None = 9,
+}
