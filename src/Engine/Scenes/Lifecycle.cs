@@ -1,0 +1,187 @@
+using Engine.Diagnostics;
+using Engine.Routines;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Moves behaviours between their lifecycle states after anything that can change them: activation,
+/// re-parenting, enabling, adding a component, loading a scene, destroying.
+/// </summary>
+internal static class Lifecycle
+{
+    private static BehaviourRunner? Runner => World.Current?.Behaviours;
+
+    /// <summary>Re-evaluates every behaviour on the object and below.</summary>
+    public static void Refresh(SceneObject root)
+    {
+        if (Runner is null) return;
+        var behaviours = new List<Behaviour>();
+        root.CollectInChildren(behaviours, includeInactive: true);
+        Apply(behaviours);
+    }
+
+    public static void Refresh(Behaviour behaviour)
+    {
+        if (Runner is null) return;
+        Apply(new List<Behaviour> { behaviour });
+    }
+
+    /// <summary>Re-evaluates several hierarchies as one batch, so execution order holds across all of them.</summary>
+    public static void Refresh(IReadOnlyList<SceneObject> roots)
+    {
+        if (Runner is null) return;
+        var behaviours = new List<Behaviour>();
+        foreach (SceneObject root in roots) root.CollectInChildren(behaviours, includeInactive: true);
+        Apply(behaviours);
+    }
+
+    public static void RequestDestroy(EngineObject target)
+    {
+        BehaviourRunner? runner = Runner;
+        SceneObject? owner = target as SceneObject ?? (target as Component)?.SceneObject;
+        if (runner is null || owner is null || owner.IsTemplate)
+        {
+            DestroyNow(target);
+            return;
+        }
+        if (target is SceneObject obj) MarkDestroyRequested(obj);
+        runner.QueueDestroy(target);
+    }
+
+    public static void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed) return;
+        switch (target)
+        {
+            case SceneObject obj:
+                DestroyObject(obj);
+                break;
+            case Transform:
+                throw new InvalidOperationException("A transform goes with its object: destroy the object instead.");
+            case Component component:
+                DestroyComponent(component);
+                break;
+        }
+    }
+
+    /// <summary>The app-quit hook of every live behaviour, lowest order first.</summary>
+    public static void NotifyApplicationQuit(IEnumerable<Scene> scenes) => NotifyAll(scenes, b => b.OnApplicationQuit());
+
+    public static void NotifyApplicationPause(IEnumerable<Scene> scenes, bool paused) => NotifyAll(scenes, b => b.OnApplicationPause(paused));
+
+    private static void NotifyAll(IEnumerable<Scene> scenes, Action<Behaviour> hook)
+    {
+        var behaviours = new List<Behaviour>();
+        foreach (Scene scene in scenes)
+            foreach (SceneObject root in scene.RootList)
+                root.CollectInChildren(behaviours, includeInactive: true);
+        foreach (Behaviour b in SortedByOrder(behaviours))
+        {
+            if (!b.IsLive) continue;
+            try { hook(b); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private static void Apply(List<Behaviour> behaviours)
+    {
+        // Disable first, in hierarchy order, so a subtree that goes inactive is quiet before anything else wakes.
+        foreach (Behaviour b in behaviours)
+            if (b.IsLive && !ShouldBeLive(b)) Disable(b);
+
+        foreach (Behaviour b in SortedByOrder(behaviours))
+        {
+            // Earlier hooks in this batch may have changed anything; decide again for each.
+            if (!b.HasAwoken && ShouldAwake(b))
+            {
+                b.HasAwoken = true;
+                try { b.Awake(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+            if (!b.IsLive && ShouldBeLive(b)) Enable(b);
+        }
+    }
+
+    private static bool ShouldAwake(Behaviour b)
+    {
+        SceneObject obj = b.SceneObject;
+        return !b.IsDestroyed && !obj.DestroyRequested && obj.ActiveInHierarchy && obj.Scene is { IsLoaded: true };
+    }
+
+    private static bool ShouldBeLive(Behaviour b) => b.HasAwoken && b.Enabled && ShouldAwake(b);
+
+    private static void Enable(Behaviour b)
+    {
+        b.IsLive = true;
+        try { b.OnEnable(); }
+        catch (Exception e) { Log.Exception(e); }
+        if (b.IsLive) Runner?.Register(b);
+    }
+
+    private static void Disable(Behaviour b)
+    {
+        b.IsLive = false;
+        Runner?.Unregister(b);
+        RoutineRunner.CurrentOrNull?.StopAll(b);
+        try { b.OnDisable(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    private static List<Behaviour> SortedByOrder(List<Behaviour> behaviours)
+    {
+        // A stable sort: equal orders keep hierarchy order.
+        var keyed = new List<(int Order, int Index, Behaviour B)>(behaviours.Count);
+        for (int i = 0; i < behaviours.Count; i++) keyed.Add((behaviours[i].TypeInfo.Order, i, behaviours[i]));
+        keyed.Sort(static (x, y) => x.Order != y.Order ? x.Order.CompareTo(y.Order) : x.Index.CompareTo(y.Index));
+        var sorted = new List<Behaviour>(keyed.Count);
+        foreach (var k in keyed) sorted.Add(k.B);
+        return sorted;
+    }
+
+    private static void MarkDestroyRequested(SceneObject obj)
+    {
+        obj.DestroyRequested = true;
+        foreach (Transform child in obj.Transform.ChildList) MarkDestroyRequested(child.SceneObject);
+    }
+
+    private static void DestroyObject(SceneObject obj)
+    {
+        var behaviours = new List<Behaviour>();
+        obj.CollectInChildren(behaviours, includeInactive: true);
+        foreach (Behaviour b in behaviours)
+            if (b.IsLive) Disable(b);
+        foreach (Behaviour b in behaviours)
+        {
+            if (!b.HasAwoken) continue;
+            try { b.OnDestroy(); }
+            catch (Exception e) { Log.Exception(e); }
+            InvokeScheduler.CurrentOrNull?.Cancel(b, null);
+        }
+        if (obj.Transform.Parent is null) obj.Scene?.RemoveRoot(obj);
+        else obj.Transform.DetachRaw();
+        MarkDestroyed(obj);
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            if (b.IsLive) Disable(b);
+            if (b.HasAwoken)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+            InvokeScheduler.CurrentOrNull?.Cancel(b, null);
+        }
+        component.SceneObject.RemoveComponent(component);
+        component.IsDestroyed = true;
+    }
+
+    private static void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (Component c in obj.ComponentList) c.IsDestroyed = true;
+        foreach (Transform child in obj.Transform.ChildList) MarkDestroyed(child.SceneObject);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Engine.Scenes;
+
+/// <summary>
+/// The world's scenes. Scenes are built in code while unloaded (no hooks run), then loaded: loading
+/// replaces every other loaded scene except the one holding objects kept across loads.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly List<Scene> m_Loaded = new();
+
+    internal SceneManager()
+    {
+        Persistent = new Scene(PersistentSceneName) { IsLoaded = true };
+        m_Loaded.Add(Persistent);
+    }
+
+    public static SceneManager Current => World.Current?.Scenes ?? throw new InvalidOperationException("No world is running.");
+
+    internal static SceneManager? CurrentOrNull => World.Current?.Scenes;
+
+    /// <summary>The scene new objects go to; null before the first load.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    public Scene Persistent { get; }
+
+    /// <summary>Loaded scenes: the active one first, the persistent one last.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => m_Loaded;
+
+    /// <summary>A new, empty, unloaded scene to build into.</summary>
+    public Scene CreateScene(string name) => new(name);
+
+    /// <summary>
+    /// Unloads the other scenes (their objects are destroyed with their hooks), then loads this one:
+    /// every active object gets its creation and enable hooks, lowest execution order first.
+    /// </summary>
+    public void Load(Scene scene)
+    {
+        if (scene.IsLoaded) throw new InvalidOperationException($"Scene '{scene.Name}' is already loaded.");
+        foreach (Scene old in m_Loaded.ToArray())
+        {
+            if (ReferenceEquals(old, Persistent)) continue;
+            Unload(old);
+        }
+        scene.IsLoaded = true;
+        m_Loaded.Insert(0, scene);
+        ActiveScene = scene;
+        World.Current?.Time.MarkLevelLoaded();
+        Lifecycle.Refresh(scene.GetRootObjects());
+    }
+
+    internal void Unload(Scene scene)
+    {
+        foreach (SceneObject root in scene.GetRootObjects()) Lifecycle.DestroyNow(root);
+        scene.IsLoaded = false;
+        m_Loaded.Remove(scene);
+        if (ReferenceEquals(ActiveScene, scene)) ActiveScene = null;
+    }
+
+    internal void UnloadAll()
+    {
+        foreach (Scene scene in m_Loaded.ToArray()) Unload(scene);
+    }
+
+    internal void MoveToPersistent(SceneObject obj)
+    {
+        if (obj.Transform.Parent is not null) obj.Transform.SetParent(null, true);
+        if (ReferenceEquals(obj.Scene, Persistent)) return;
+        obj.Scene?.RemoveRoot(obj);
+        obj.SetSceneRecursive(Persistent);
+        Persistent.AddRoot(obj);
+        Lifecycle.Refresh(obj);
+    }
+}

@@ -1,0 +1,103 @@
+using Engine.Diagnostics;
+using Engine.Platform;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: scenes, clocks, routines, tweens, settings and platform services. Exactly one world
+/// is current at a time; static facades (<see cref="Timing.Time"/>, <see cref="Rng"/>, ...) read it.
+/// A host calls <see cref="Tick"/> once per frame.
+/// </summary>
+public sealed class World : IDisposable
+{
+    public World(WorldOptions options)
+    {
+        if (Current is not null) throw new InvalidOperationException("A world is already running; dispose it first.");
+        IsDebugBuild = options.IsDebugBuild;
+        DataDirectory = options.DataDirectory;
+        Time = new FrameTime(options.Clock);
+        Random = new RandomSource(options.Seed);
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
+        Behaviours = new BehaviourRunner();
+        Routines = new RoutineRunner(Time);
+        Invokes = new InvokeScheduler(Time);
+        Current = this;
+        Scenes = new SceneManager();
+    }
+
+    public static World? Current { get; private set; }
+
+    public bool IsDebugBuild { get; }
+
+    public string DataDirectory { get; }
+
+    public FrameTime Time { get; }
+
+    public RandomSource Random { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SceneManager Scenes { get; }
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Set when the game asked to end; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal BehaviourRunner Behaviours { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    /// <summary>
+    /// One frame: first-frame hooks, the due fixed steps, per-frame hooks, routines and delayed calls,
+    /// late hooks, then deferred destruction.
+    /// </summary>
+    public void Tick()
+    {
+        Time.BeginFrame();
+        Behaviours.RunPendingStarts();
+        while (Time.TryBeginFixedStep())
+        {
+            try { Behaviours.RunFixedUpdate(); }
+            finally { Time.EndFixedStep(); }
+        }
+        Behaviours.RunUpdate();
+        Routines.ResumeAll();
+        Invokes.RunDue();
+        Behaviours.RunLateUpdate();
+        Behaviours.ProcessDestroyQueue();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every live behaviour the app is quitting; further frames are not expected.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        Lifecycle.NotifyApplicationQuit(Scenes.LoadedScenes);
+        IsQuitting = true;
+    }
+
+    public void NotifyPause(bool paused) => Lifecycle.NotifyApplicationPause(Scenes.LoadedScenes, paused);
+
+    /// <summary>Quits if not yet done, destroys every scene with its hooks and stops being current.</summary>
+    public void Dispose()
+    {
+        if (!ReferenceEquals(Current, this)) return;
+        try
+        {
+            Quit();
+            Scenes.UnloadAll();
+        }
+        finally
+        {
+            Log.ResetForNewRun();
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>What a host decides before a world starts.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>Real time in a window; a <see cref="VirtualClock"/> in headless runs and tests.</summary>
+    public IClock Clock { get; init; } = new VirtualClock();
+
+    public int Seed { get; init; }
+
+    /// <summary>Debug-only features may switch on; defaults to how the engine was compiled.</summary>
+    public bool IsDebugBuild { get; init; } = Platform.App.CompiledAsDebug;
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>0 when the platform cannot tell the density.</summary>
+    public float ScreenDpi { get; init; } = 96f;
+
+    /// <summary>The folder for the player's files; the settings file lives here.</summary>
+    public required string DataDirectory { get; init; }
+}
