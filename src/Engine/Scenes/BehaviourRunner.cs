@@ -68,7 +68,7 @@ internal sealed class BehaviourRunner
             next.IsStartPending = false;
             if (!next.IsLive || next.HasStarted) continue;
             next.HasStarted = true;
-            try { next.Start(); }
+            try { next.RunStart(); }
             catch (Exception e) { Log.Exception(e); }
             if (next.IsLive) Register(next);
         }
@@ -110,9 +110,9 @@ internal sealed class BehaviourRunner
                 {
                     switch (kind)
                     {
-                        case HookKind.Update: b.Update(); break;
-                        case HookKind.FixedUpdate: b.FixedUpdate(); break;
-                        default: b.LateUpdate(); break;
+                        case HookKind.Update: b.RunUpdate(); break;
+                        case HookKind.FixedUpdate: b.RunFixedUpdate(); break;
+                        default: b.RunLateUpdate(); break;
                     }
                 }
                 catch (Exception e)

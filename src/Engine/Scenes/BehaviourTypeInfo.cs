@@ -11,9 +11,9 @@ internal sealed class BehaviourTypeInfo
     private BehaviourTypeInfo(Type type)
     {
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
-        HasUpdate = Overrides(type, nameof(Behaviour.Update));
-        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
-        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasUpdate = Overrides(type, "Update");
+        HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasLateUpdate = Overrides(type, "LateUpdate");
     }
 
     public int Order { get; }

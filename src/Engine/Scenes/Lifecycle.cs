@@ -65,9 +65,9 @@ internal static class Lifecycle
     }
 
     /// <summary>The app-quit hook of every live behaviour, lowest order first.</summary>
-    public static void NotifyApplicationQuit(IEnumerable<Scene> scenes) => NotifyAll(scenes, b => b.OnApplicationQuit());
+    public static void NotifyApplicationQuit(IEnumerable<Scene> scenes) => NotifyAll(scenes, b => b.RunOnApplicationQuit());
 
-    public static void NotifyApplicationPause(IEnumerable<Scene> scenes, bool paused) => NotifyAll(scenes, b => b.OnApplicationPause(paused));
+    public static void NotifyApplicationPause(IEnumerable<Scene> scenes, bool paused) => NotifyAll(scenes, b => b.RunOnApplicationPause(paused));
 
     private static void NotifyAll(IEnumerable<Scene> scenes, Action<Behaviour> hook)
     {
@@ -95,7 +95,7 @@ internal static class Lifecycle
             if (!b.HasAwoken && ShouldAwake(b))
             {
                 b.HasAwoken = true;
-                try { b.Awake(); }
+                try { b.RunAwake(); }
                 catch (Exception e) { Log.Exception(e); }
             }
             if (!b.IsLive && ShouldBeLive(b)) Enable(b);
@@ -113,7 +113,7 @@ internal static class Lifecycle
     private static void Enable(Behaviour b)
     {
         b.IsLive = true;
-        try { b.OnEnable(); }
+        try { b.RunOnEnable(); }
         catch (Exception e) { Log.Exception(e); }
         if (b.IsLive) Runner?.Register(b);
     }
@@ -123,7 +123,7 @@ internal static class Lifecycle
         b.IsLive = false;
         Runner?.Unregister(b);
         RoutineRunner.CurrentOrNull?.StopAll(b);
-        try { b.OnDisable(); }
+        try { b.RunOnDisable(); }
         catch (Exception e) { Log.Exception(e); }
     }
 
@@ -153,7 +153,7 @@ internal static class Lifecycle
         foreach (Behaviour b in behaviours)
         {
             if (!b.HasAwoken) continue;
-            try { b.OnDestroy(); }
+            try { b.RunOnDestroy(); }
             catch (Exception e) { Log.Exception(e); }
             InvokeScheduler.CurrentOrNull?.Cancel(b, null);
         }
@@ -169,7 +169,7 @@ internal static class Lifecycle
             if (b.IsLive) Disable(b);
             if (b.HasAwoken)
             {
-                try { b.OnDestroy(); }
+                try { b.RunOnDestroy(); }
                 catch (Exception e) { Log.Exception(e); }
             }
             InvokeScheduler.CurrentOrNull?.Cancel(b, null);

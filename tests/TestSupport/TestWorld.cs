@@ -1,0 +1,59 @@
+using Engine;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace TestSupport;
+
+/// <summary>A world on a virtual clock with its own temporary data folder, stepped frame by frame.</summary>
+public sealed class TestWorld : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "tossarena-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        World = new World(new WorldOptions
+        {
+            Clock = Clock,
+            Seed = seed,
+            IsDebugBuild = isDebugBuild,
+            DataDirectory = DataDirectory,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        Scene = World.Scenes.CreateScene("Test");
+    }
+
+    public VirtualClock Clock { get; } = new();
+
+    public World World { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>The scene to build into; call <see cref="Load"/> when it is ready.</summary>
+    public Scene Scene { get; }
+
+    public SceneObject Create(string name) => new(name, Scene);
+
+    public SceneObject Create(string name, SceneObject parent) => new(name, parent.Transform);
+
+    public void Load() => World.Scenes.Load(Scene);
+
+    /// <summary>Runs frames of <paramref name="seconds"/> each (default 1/60 s).</summary>
+    public void Step(int frames = 1, float seconds = FrameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(seconds);
+            World.Tick();
+        }
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}
