@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Routines;
@@ -20,15 +21,22 @@ public sealed class World : IDisposable
         DataDirectory = options.DataDirectory;
         Time = new FrameTime(options.Clock);
         Random = new RandomSource(options.Seed);
+        Assets = new AssetRegistry(options.ContentRoot);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(Time);
         Invokes = new InvokeScheduler(Time);
+        Generation = Interlocked.Increment(ref s_Generation);
         Current = this;
         Scenes = new SceneManager();
     }
 
+    private static long s_Generation;
+
     public static World? Current { get; private set; }
+
+    /// <summary>Counts worlds started in this process; see <see cref="WorldLocal{T}"/>.</summary>
+    public static long Generation { get; private set; }
 
     public bool IsDebugBuild { get; }
 
@@ -41,6 +49,8 @@ public sealed class World : IDisposable
     public ScreenInfo Screen { get; }
 
     public SceneManager Scenes { get; }
+
+    public AssetRegistry Assets { get; }
 
     public bool IsQuitting { get; private set; }
 

@@ -20,6 +20,9 @@ public sealed class WorldOptions
     /// <summary>0 when the platform cannot tell the density.</summary>
     public float ScreenDpi { get; init; } = 96f;
 
+    /// <summary>Where content files (configuration, levels) are read from.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>The folder for the player's files; the settings file lives here.</summary>
     public required string DataDirectory { get; init; }
 }

@@ -1,0 +1,92 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Reads content files (configuration, level layouts) as JSON. Field names are the JSON keys, enums are
+/// written by name, unknown keys are refused (they are usually typos), and every problem is reported as a
+/// <see cref="ContentException"/> naming the file and the field.
+/// </summary>
+public static class ContentLoader
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static T Load<T>(string path) where T : class
+    {
+        string shown = ShownPath(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(shown, null, $"cannot be read ({e.Message})", e);
+        }
+        return Parse<T>(text, shown);
+    }
+
+    public static T Parse<T>(string json, string shownFile) where T : class
+    {
+        T? value;
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(shownFile, FieldOf(e.Path), Describe(e), e);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException or FormatException)
+        {
+            throw new ContentException(shownFile, null, e.Message, e);
+        }
+        if (value is null) throw new ContentException(shownFile, null, "is empty (null)");
+        if (value is IValidatedContent validated)
+        {
+            var errors = new ContentErrors(shownFile);
+            validated.Validate(errors);
+            errors.ThrowIfAny();
+        }
+        return value;
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            WriteIndented = true,
+        };
+        options.Converters.Add(new JsonStringEnumConverter());
+        return options;
+    }
+
+    /// <summary>"$.GamePlay.LevelTime" → "GamePlay.LevelTime".</summary>
+    private static string? FieldOf(string? jsonPath)
+    {
+        if (string.IsNullOrEmpty(jsonPath) || jsonPath == "$") return null;
+        return jsonPath.StartsWith("$.") ? jsonPath[2..] : jsonPath.TrimStart('$');
+    }
+
+    private static string Describe(JsonException e)
+    {
+        string where = e.LineNumber is long line ? $" (line {line + 1})" : string.Empty;
+        string message = e.Message;
+        // The serializer's message repeats the path and position; keep its first sentence.
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0) message = message[..cut];
+        return message.TrimEnd('.') + where;
+    }
+
+    private static string ShownPath(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string cwd = Directory.GetCurrentDirectory();
+        return full.StartsWith(cwd + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? Path.GetRelativePath(cwd, full) : full;
+    }
+}

@@ -1,0 +1,21 @@
+namespace ZarnokSDKSlim;
+
+/// <summary>Tuning of the computer throwers.</summary>
+public sealed class AIBotVariables
+{
+    /// <summary>Shortest pause before a computer thrower aims, seconds; also the length of its aim-pose release.</summary>
+    public float MinCooldown;
+
+    public float MaxCooldown;
+
+    /// <summary>Range of the aiming time, seconds.</summary>
+    public float MinThrowTime;
+
+    public float MaxThrowTime;
+
+    /// <summary>Accuracy level passed to the throw manager.</summary>
+    public int AIDifficulty;
+
+    /// <summary>Names for computer throwers; a name's index also picks the flag shown beside it.</summary>
+    public string[] BotNames = Array.Empty<string>();
+}

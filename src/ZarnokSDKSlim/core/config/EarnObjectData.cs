@@ -1,0 +1,17 @@
+using Engine.Haptics;
+
+namespace ZarnokSDKSlim;
+
+/// <summary>Settings of the coin earn animation's haptics.</summary>
+public sealed class EarnObjectData
+{
+    public bool IsPlayHapticsOnReceive = true;
+
+    /// <summary>Played when a coin lands that is not the last.</summary>
+    public HapticTypes ReceivedHaptics;
+
+    /// <summary>Played when the last coin lands.</summary>
+    public HapticTypes EarningCompleteHaptics = HapticTypes.MediumImpact;
+
+    public float HapticsCooldown = 0.3f;
+}

@@ -1,0 +1,6 @@
+namespace ZarnokSDKSlim;
+
+public sealed class HapticsVariablesEditor : HapticsVariablesEditorBase
+{
+    public GameHaptics GameHaptics = new();
+}

@@ -1,0 +1,3 @@
+namespace ZarnokSDKSlim;
+
+public abstract class HapticsVariablesEditorBase;

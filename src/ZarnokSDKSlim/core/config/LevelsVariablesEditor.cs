@@ -1,0 +1,7 @@
+namespace ZarnokSDKSlim;
+
+public sealed class LevelsVariablesEditor : LevelsVariablesEditorBase
+{
+    /// <summary>Level names in play order; entry 0 is the tutorial level.</summary>
+    public string[] Levels = Array.Empty<string>();
+}

@@ -1,0 +1,6 @@
+namespace ZarnokSDKSlim;
+
+public static class Constants
+{
+    public const string k_None = "None";
+}
