@@ -3,8 +3,9 @@ using System.Security;
 namespace Engine.Storage;
 
 /// <summary>
-/// The persistent key-value store for progress, currency and settings. Values keep their type (int, float or string);
-/// changes live in memory until <see cref="Save"/> commits them atomically, so a crash or kill never leaves a half-written file.
+/// The persistent key-value store for progress, currency and settings. Values keep their type (int, float or string),
+/// and reading a key as another type than it holds gives the caller's default. Changes live in memory until
+/// <see cref="Save"/> commits them atomically, so a crash or kill never leaves a half-written file.
 /// A file that cannot be used is moved aside rather than deleted, and the store starts empty so the game runs on its defaults.
 /// Problems are handed to the report callback, never thrown into the game. Not thread-safe: use it from the frame loop's thread.
 /// </summary>
@@ -15,7 +16,7 @@ public sealed class SettingsStore
     private readonly OrderedDictionary<string, SettingValue> values;
     private readonly Action<string> report;
 
-    // Set when the file on disk could not be loaded nor moved aside: saving must not replace it before it is out of the way.
+    // Why the file on disk could not be loaded, while it is not yet moved aside: saving must not replace it before then.
     private string? unusableFileProblem;
     private string? lastSaveFailure;
 
