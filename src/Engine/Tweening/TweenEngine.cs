@@ -1,0 +1,255 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// Owns and advances tweens. The frame loop calls <see cref="Update"/> for each phase; the static
+/// <see cref="Tweens"/> facade works on <see cref="Current"/>, which the world sets.
+/// </summary>
+public sealed class TweenEngine
+{
+    private static TweenEngine current = new();
+
+    // Every tween not owned by a sequence, in creation order. Dead entries are only dropped when no loop
+    // over the list is running, so callbacks may create and kill tweens at any time.
+    private readonly List<Tween> tweens = new();
+    private int loopDepth;
+    private bool hasDeadEntries;
+
+    public static TweenEngine Current
+    {
+        get => current;
+        set => current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Live tweens not nested in a sequence (a sequence counts once), paused and completed kept-alive ones included.</summary>
+    public int TotalActive { get; private set; }
+
+    /// <summary>
+    /// Advances the tweens of <paramref name="phase"/>: each by <paramref name="scaledDelta"/>, or by
+    /// <paramref name="unscaledDelta"/> when it ignores the time scale. Tweens created during this call wait for the next one.
+    /// </summary>
+    public void Update(UpdatePhase phase, float scaledDelta, float unscaledDelta)
+    {
+        if (!(scaledDelta > 0f)) scaledDelta = 0f;
+        if (!(unscaledDelta > 0f)) unscaledDelta = 0f;
+        loopDepth++;
+        try
+        {
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Tween tween = tweens[i];
+                if (tween.RunsIn(phase)) tween.Tick(tween.IgnoresTimeScale ? unscaledDelta : scaledDelta);
+            }
+        }
+        finally
+        {
+            loopDepth--;
+        }
+        if (loopDepth == 0 && hasDeadEntries) DropDeadEntries();
+    }
+
+    /// <summary>Advances the tweens set to <see cref="UpdatePhase.Manual"/>.</summary>
+    public void ManualUpdate(float scaledDelta, float unscaledDelta) => Update(UpdatePhase.Manual, scaledDelta, unscaledDelta);
+
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        new ValueTween<float, FloatMath>(this, getter, setter, end, duration);
+
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        new ValueTween<Vector2, Vector2Math>(this, getter, setter, end, duration);
+
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        new ValueTween<Vector3, Vector3Math>(this, getter, setter, end, duration);
+
+    /// <summary>Rotates along the shortest arc; relative ends rotate in the start rotation's local frame.</summary>
+    public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
+        new ValueTween<Quaternion, QuaternionMath>(this, getter, setter, end, duration);
+
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        new ValueTween<Color, ColorMath>(this, getter, setter, end, duration);
+
+    /// <summary>
+    /// Swings the value around its start, first towards start + <paramref name="strength"/>, fading out to end
+    /// exactly at the start value. <paramref name="vibrato"/> is the number of back-and-forth swings;
+    /// <paramref name="elasticity"/> (0..1) how far each swing goes past the start on the other side. Linear by default.
+    /// </summary>
+    public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 strength, float duration,
+        int vibrato = 10, float elasticity = 1f) =>
+        new PunchTween(this, getter, setter, strength, duration, vibrato, elasticity);
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds; with loops, again after each further interval.</summary>
+    public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false) =>
+        new CallbackTween(this, delay, callback).SetUpdate(UpdatePhase.Normal, ignoreTimeScale);
+
+    public Sequence Sequence() => new(this);
+
+    /// <summary>Kills the tweens with this id (nested tweens die with their sequence); returns how many.</summary>
+    public int Kill(object id, bool complete = false)
+    {
+        int killed = 0;
+        loopDepth++;
+        try
+        {
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Tween tween = tweens[i];
+                if (!tween.IsFreeAndAlive || !IdsMatch(tween.Id, id)) continue;
+                tween.KillNow(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            loopDepth--;
+        }
+        return killed;
+    }
+
+    /// <summary>Completes the tweens with this id that are not complete yet; returns how many.</summary>
+    public int Complete(object id)
+    {
+        int completed = 0;
+        loopDepth++;
+        try
+        {
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Tween tween = tweens[i];
+                if (!tween.IsFreeAndAlive || tween.IsComplete || !IdsMatch(tween.Id, id)) continue;
+                tween.CompleteNow();
+                completed++;
+            }
+        }
+        finally
+        {
+            loopDepth--;
+        }
+        return completed;
+    }
+
+    /// <summary>Kills the tweens animating <paramref name="target"/>; returns how many.</summary>
+    public int KillTarget(object target, bool complete = false)
+    {
+        int killed = 0;
+        loopDepth++;
+        try
+        {
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Tween tween = tweens[i];
+                if (!tween.IsFreeAndAlive || !Equals(tween.Target, target)) continue;
+                tween.KillNow(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            loopDepth--;
+        }
+        return killed;
+    }
+
+    /// <summary>Kills every tween, paused, kept-alive, delayed calls and sequences included; returns how many.</summary>
+    public int KillAll(bool complete = false) => KillAll(complete, Array.Empty<object>());
+
+    /// <summary>
+    /// Kills every tween except those whose id equals one of <paramref name="idsToSpare"/> (integers by
+    /// value, text by text). Tweens created by callbacks during the kill survive.
+    /// </summary>
+    public int KillAll(bool complete, params object[] idsToSpare)
+    {
+        ArgumentNullException.ThrowIfNull(idsToSpare);
+        int killed = 0;
+        loopDepth++;
+        try
+        {
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Tween tween = tweens[i];
+                if (!tween.IsFreeAndAlive || IsSpared(tween.Id, idsToSpare)) continue;
+                tween.KillNow(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            loopDepth--;
+        }
+        return killed;
+    }
+
+    /// <summary>True if a live tween with this id is playing (not paused or completed).</summary>
+    public bool IsTweening(object id)
+    {
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            Tween tween = tweens[i];
+            if (tween.IsPlaying && tween.Owner is null && IdsMatch(tween.Id, id)) return true;
+        }
+        return false;
+    }
+
+    internal void Register(Tween tween)
+    {
+        tweens.Add(tween);
+        TotalActive++;
+    }
+
+    /// <summary>The tween died or joined a sequence: the engine no longer runs it.</summary>
+    internal void TweenLeft()
+    {
+        TotalActive--;
+        hasDeadEntries = true;
+    }
+
+    private static bool IsSpared(object? id, object[] idsToSpare)
+    {
+        for (int i = 0; i < idsToSpare.Length; i++)
+        {
+            if (IdsMatch(id, idsToSpare[i])) return true;
+        }
+        return false;
+    }
+
+    // Ids arrive boxed, so integers compare by value whatever their width, and text by its characters.
+    private static bool IdsMatch(object? id, object? wanted)
+    {
+        if (id is null || wanted is null) return false;
+        if (id is string text) return wanted is string wantedText && string.Equals(text, wantedText, StringComparison.Ordinal);
+        if (AsInteger(id, out long number) && AsInteger(wanted, out long wantedNumber)) return number == wantedNumber;
+        return id.Equals(wanted);
+    }
+
+    private static bool AsInteger(object value, out long number)
+    {
+        switch (value)
+        {
+            case int i: number = i; return true;
+            case long l: number = l; return true;
+            case short s: number = s; return true;
+            case byte b: number = b; return true;
+            case sbyte sb: number = sb; return true;
+            case ushort us: number = us; return true;
+            case uint ui: number = ui; return true;
+            default: number = 0; return false;
+        }
+    }
+
+    private void DropDeadEntries()
+    {
+        hasDeadEntries = false;
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            Tween tween = tweens[i];
+            if (tween.IsFreeAndAlive) tweens[kept++] = tween;
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+}
