@@ -3,7 +3,9 @@ using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine;
 
@@ -20,11 +22,15 @@ public sealed class World : IDisposable
         IsDebugBuild = options.IsDebugBuild;
         DataDirectory = options.DataDirectory;
         Time = new FrameTime(options.Clock);
+        m_UrlOpener = options.UrlOpener ?? (url => Log.Info($"Open link: {url}"));
         Random = new RandomSource(options.Seed);
         Assets = new AssetRegistry(options.ContentRoot);
+        Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Log.Warning);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(Time);
+        Tweens = new TweenEngine();
+        TweenEngine.Current = Tweens;
         Invokes = new InvokeScheduler(Time);
         Generation = Interlocked.Increment(ref s_Generation);
         Current = this;
@@ -32,6 +38,7 @@ public sealed class World : IDisposable
     }
 
     private static long s_Generation;
+    private readonly Action<string> m_UrlOpener;
 
     public static World? Current { get; private set; }
 
@@ -50,7 +57,12 @@ public sealed class World : IDisposable
 
     public SceneManager Scenes { get; }
 
+    public TweenEngine Tweens { get; }
+
     public AssetRegistry Assets { get; }
+
+    /// <summary>The player's persisted progress and settings.</summary>
+    public SettingsStore Settings { get; }
 
     public bool IsQuitting { get; private set; }
 
@@ -64,8 +76,9 @@ public sealed class World : IDisposable
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>
-    /// One frame: first-frame hooks, the due fixed steps, per-frame hooks, routines and delayed calls,
-    /// late hooks, then deferred destruction.
+    /// One frame: first-frame hooks, the due fixed steps (with fixed-phase tweens), per-frame hooks, routines
+    /// and delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
+    /// the disk if anything changed.
     /// </summary>
     public void Tick()
     {
@@ -73,17 +86,30 @@ public sealed class World : IDisposable
         Behaviours.RunPendingStarts();
         while (Time.TryBeginFixedStep())
         {
-            try { Behaviours.RunFixedUpdate(); }
-            finally { Time.EndFixedStep(); }
+            try
+            {
+                Behaviours.RunFixedUpdate();
+                Tweens.Update(UpdatePhase.Fixed, Time.FixedDeltaTime, Time.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
         }
         Behaviours.RunUpdate();
         Routines.ResumeAll();
         Invokes.RunDue();
+        Tweens.Update(UpdatePhase.Normal, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         Behaviours.RunLateUpdate();
+        Tweens.Update(UpdatePhase.Late, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         Behaviours.ProcessDestroyQueue();
+        if (Settings.IsDirty) Settings.Save();
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Opens a link that already passed <see cref="UrlPolicy"/>.</summary>
+    internal void OpenUrl(string url) => m_UrlOpener(url);
 
     /// <summary>Tells every live behaviour the app is quitting; further frames are not expected.</summary>
     public void Quit()
@@ -91,6 +117,7 @@ public sealed class World : IDisposable
         if (IsQuitting) return;
         Lifecycle.NotifyApplicationQuit(Scenes.LoadedScenes);
         IsQuitting = true;
+        Settings.Save();
     }
 
     public void NotifyPause(bool paused) => Lifecycle.NotifyApplicationPause(Scenes.LoadedScenes, paused);
@@ -103,10 +130,12 @@ public sealed class World : IDisposable
         {
             Quit();
             Scenes.UnloadAll();
+            Settings.Save();
         }
         finally
         {
             Log.ResetForNewRun();
+            TweenEngine.Current = new TweenEngine();
             Current = null;
         }
     }

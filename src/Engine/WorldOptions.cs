@@ -23,6 +23,9 @@ public sealed class WorldOptions
     /// <summary>Where content files (configuration, levels) are read from.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Opens an allowed link with the system; by default the link is only logged (headless runs, tests).</summary>
+    public Action<string>? UrlOpener { get; init; }
+
     /// <summary>The folder for the player's files; the settings file lives here.</summary>
     public required string DataDirectory { get; init; }
 }

@@ -9,9 +9,13 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960)
+    private readonly bool m_OwnsDataDirectory;
+
+    /// <param name="dataDirectory">Reuse a folder (to simulate restarting the game); by default a fresh one that is deleted afterwards.</param>
+    public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960, string? dataDirectory = null, string? contentRoot = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "tossarena-tests", Guid.NewGuid().ToString("N"));
+        m_OwnsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? NewTempFolder();
         Directory.CreateDirectory(DataDirectory);
         World = new World(new WorldOptions
         {
@@ -21,6 +25,7 @@ public sealed class TestWorld : IDisposable
             DataDirectory = DataDirectory,
             ScreenWidth = width,
             ScreenHeight = height,
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
         });
         Scene = World.Scenes.CreateScene("Test");
     }
@@ -50,9 +55,17 @@ public sealed class TestWorld : IDisposable
         }
     }
 
+    public static string NewTempFolder()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "tossarena-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
     public void Dispose()
     {
         World.Dispose();
+        if (!m_OwnsDataDirectory) return;
         try { Directory.Delete(DataDirectory, recursive: true); }
         catch (IOException) { }
     }

@@ -23,6 +23,18 @@ public static class App
     /// <summary>The folder for the player's files (settings, reports).</summary>
     public static string PersistentDataPath => Current.DataDirectory;
 
+    /// <summary>Hands an allowed link (see <see cref="UrlPolicy"/>) to the host's opener; refused links are logged.</summary>
+    public static void OpenUrl(string url)
+    {
+        string? resolved = UrlPolicy.Resolve(url, out string? refusal);
+        if (resolved is null)
+        {
+            Diagnostics.Log.Warning($"Not opening '{url}': {refusal}.");
+            return;
+        }
+        Current.OpenUrl(resolved);
+    }
+
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => Current.RequestQuit();
 

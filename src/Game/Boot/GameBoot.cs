@@ -1,3 +1,4 @@
+using _Project_Specific_Folder.Scripts.Project.Scenes;
 using Engine;
 
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
@@ -5,12 +6,14 @@ namespace _Project_Specific_Folder.Scripts.Project.Boot;
 /// <summary>Starts the game in a new world: checks the content, builds the start-up scene and loads it.</summary>
 public static class GameBoot
 {
+    /// <summary>Throws <see cref="Engine.Content.ContentException"/> naming the file and field when content is broken.</summary>
     public static World Start(WorldOptions options)
     {
         var world = new World(options);
         try
         {
-            world.Scenes.Load(world.Scenes.CreateScene("Game"));
+            GameContent.LoadInto(world.Assets);
+            world.Scenes.Load(StartupSceneBuilder.Build(world.Scenes));
             return world;
         }
         catch

@@ -29,7 +29,7 @@ public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue> where
 
     /// <summary>Rebuilds the dictionary from the lists; a key listed twice keeps its later value.</summary>
     /// <exception cref="InvalidDataException">Some key has no value, or a key is null.</exception>
-    public void OnAfterDeserialize()
+    public virtual void OnAfterDeserialize()
     {
         if (valueData.Count < keyData.Count)
             throw new InvalidDataException(

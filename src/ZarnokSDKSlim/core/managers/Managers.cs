@@ -1,0 +1,3 @@
+namespace ZarnokSDKSlim;
+
+public sealed class Managers : ManagersBase;

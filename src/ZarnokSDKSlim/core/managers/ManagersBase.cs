@@ -1,0 +1,31 @@
+namespace ZarnokSDKSlim;
+
+/// <summary>
+/// The managers root: one object in the start-up scene whose children carry the SDK's managers. Code reaches
+/// a manager through the root's fields or through the manager's own instance.
+/// </summary>
+public abstract class ManagersBase : Singleton<Managers>
+{
+    /// <summary>Master switch consulted before every vibration.</summary>
+    public bool IsHapticEnabled = true;
+
+    public StorageManager? Storage;
+    public GameManager? GameManager;
+
+    /// <summary>
+    /// Switches the engine's terminal output off, as a shipped game keeps nothing in the device log;
+    /// log subscribers (such as a QA recorder) still receive every message.
+    /// </summary>
+    public override void OnAwakeEvent()
+    {
+        base.OnAwakeEvent();
+        Engine.Diagnostics.Log.IsOutputEnabled = false;
+    }
+
+    /// <summary>Fills each empty manager reference with the first such component on the root or below; set ones stay.</summary>
+    public void Reset()
+    {
+        if (Storage == null) Storage = GetComponentInChildren<StorageManager>(includeInactive: true);
+        if (GameManager == null) GameManager = GetComponentInChildren<GameManager>(includeInactive: true);
+    }
+}

@@ -1,0 +1,23 @@
+namespace ZarnokSDKSlim;
+
+/// <summary>Every key the game keeps in the settings store (the remote values keep their own keys).</summary>
+public static class StorageKeys
+{
+    public const string GameLaunchCount = "GameLaunchCount";
+    public const string IsGDPRConsentGiven = "IsGDPRConsentGiven";
+    public const string CurrentLevelAttempts = "CurrentLevelAttempts";
+    public const string TotalAttempts = "TotalAttempts";
+    public const string TotalGameWins = "TotalGameWins";
+    public const string HighScore = "HighScore";
+    public const string HighScoreLevel = "HighScoreLevel";
+    public const string CoinsAmount = "CoinsAmount";
+    public const string IsSFXMuted = "IsSFXMuted";
+    public const string IsMusicMuted = "IsMusicMuted";
+    public const string IsVibrationOn = "IsVibrationOn";
+    public const string TotalVideosWatched = "TotalVideosWatched";
+    public const string TotalInterstitialsWatched = "TotalInterstitialsWatched";
+    public const string TutorialsPlayed = "TutorialsPlayed";
+    public const string RateUsLevelsBlackList = "RateUsLevelsBlackList";
+    public const string IsAllowedToShow = "IsAllowedToShow";
+    public const string FlushDeviceConfig = "FlushDeviceConfig";
+}

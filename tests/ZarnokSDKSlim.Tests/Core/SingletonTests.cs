@@ -1,0 +1,120 @@
+using Engine.Scenes;
+using TestSupport;
+
+namespace ZarnokSDKSlim.Tests.Core;
+
+public class SingletonTests
+{
+    private sealed class Probe : Singleton<Probe>
+    {
+        public int Setups;
+
+        public override void OnAwakeEvent()
+        {
+            base.OnAwakeEvent();
+            Setups++;
+        }
+    }
+
+    [ExecutionOrder(-500)]
+    private sealed class EarlyReader : Behaviour
+    {
+        public Probe? Seen;
+
+        protected override void Awake() => Seen = Probe.Instance;
+    }
+
+    [Fact]
+    public void The_first_copy_stays_and_a_second_destroys_its_whole_object_without_setting_up()
+    {
+        using var t = new TestWorld();
+        var first = t.Create("first").AddComponent<Probe>();
+        var secondObject = t.Create("second");
+        var sibling = new SceneObject("child", secondObject.Transform);
+        var second = secondObject.AddComponent<Probe>();
+        t.Load();
+        t.Step();
+
+        Assert.Same(first, Probe.Instance);
+        Assert.Equal(1, first.Setups);
+        Assert.Equal(0, second.Setups);
+        Assert.True(secondObject == null);
+        Assert.True(sibling == null);
+    }
+
+    [Fact]
+    public void Reading_the_instance_before_its_creation_hook_finds_the_scene_object()
+    {
+        using var t = new TestWorld();
+        var reader = t.Create("reader").AddComponent<EarlyReader>();
+        var probe = t.Create("probe").AddComponent<Probe>();
+        t.Load();
+
+        Assert.Same(probe, reader.Seen);
+        Assert.Equal(1, probe.Setups);
+        Assert.Single(EngineObject.FindObjectsByType<Probe>());
+    }
+
+    [Fact]
+    public void A_missing_manager_is_made_on_demand_with_a_named_object()
+    {
+        using var t = new TestWorld();
+        t.Load();
+        GameManager made = GameManager.Instance;
+        Assert.Equal("[Singleton] ZarnokSDKSlim.GameManager", made.SceneObject.Name);
+        Assert.Same(made, GameManager.Instance);
+        Assert.False(GameManager.IsInstanceNull);
+    }
+
+    [Fact]
+    public void Each_run_starts_with_no_registered_instance()
+    {
+        Probe fromFirstRun;
+        using (var t = new TestWorld())
+        {
+            fromFirstRun = t.Create("p").AddComponent<Probe>();
+            t.Load();
+            Assert.Same(fromFirstRun, Probe.Instance);
+        }
+        using var again = new TestWorld();
+        Assert.True(Probe.IsInstanceNull);
+    }
+
+    [Fact]
+    public void Tween_ids_spared_by_a_reset_are_built_once_in_order()
+    {
+        int[] first = TweenIDsBase.IdsToExcludeFromGameReset;
+        Assert.Equal(new[] { -100, -90, 1 }, first);
+        Assert.Same(first, TweenIDsBase.IdsToExcludeFromGameReset);
+    }
+
+    [Fact]
+    public void Root_reset_fills_only_the_empty_references()
+    {
+        using var t = new TestWorld();
+        var root = t.Create("Managers");
+        var managers = root.AddComponent<Managers>();
+        var storage = new SceneObject("s", root.Transform).AddComponent<StorageManager>();
+        var otherGame = t.Create("elsewhere").AddComponent<GameManager>();
+        new SceneObject("g", root.Transform).AddComponent<GameManager>();
+        managers.GameManager = otherGame;
+
+        managers.Reset();
+
+        Assert.Same(storage, managers.Storage);
+        Assert.Same(otherGame, managers.GameManager);
+    }
+
+    [Fact]
+    public void The_managers_root_silences_log_output_but_not_log_subscribers()
+    {
+        using var t = new TestWorld();
+        var seen = new List<string>();
+        Engine.Diagnostics.Log.MessageLogged += (m, _, _) => seen.Add(m);
+        t.Create("Managers").AddComponent<Managers>();
+        t.Load();
+        Assert.False(Engine.Diagnostics.Log.IsOutputEnabled);
+        Engine.Diagnostics.Log.Warning("still heard");
+        Assert.Contains("still heard", seen);
+    }
+}
