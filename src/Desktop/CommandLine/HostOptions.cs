@@ -1,7 +1,7 @@
 namespace Desktop.CommandLine;
 
 /// <summary>How the host was asked to run.</summary>
-internal sealed record HostOptions
+public sealed record HostOptions
 {
     /// <summary>Frames a window draws before a screenshot when no frame count is given, so the first frames' warm-up is not captured.</summary>
     public const int ScreenshotSettleFrames = 30;
