@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Desktop.Tests.Processes;
 
@@ -8,7 +9,10 @@ namespace Desktop.Tests.Processes;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int TerminateSignal = 15;
+
     private static readonly TimeSpan s_StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_StopTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Process? m_Server;
 
@@ -62,8 +66,16 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (m_Server is null) return;
-        if (!m_Server.HasExited) m_Server.Kill();
+        if (!m_Server.HasExited)
+        {
+            // A terminated server removes its socket and lock file; a killed one leaves them behind.
+            SendSignal(m_Server.Id, TerminateSignal);
+            if (!m_Server.WaitForExit(s_StopTimeout)) m_Server.Kill();
+        }
         m_Server.WaitForExit();
         m_Server.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int processId, int signal);
 }
