@@ -1,0 +1,108 @@
+using System.Text;
+
+namespace Desktop.CommandLine;
+
+/// <summary>
+/// The host's command line. Options are a table: adding one is one more entry here.
+/// Values follow their option as the next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).
+/// </summary>
+internal static class HostCommandLine
+{
+    public const string ProgramName = "TossArena";
+
+    private static readonly CommandLineOption[] s_Options =
+    [
+        CommandLineOption.Switch("--headless", "run without a window, drawing or sound, as fast as the machine goes",
+            options => options with { Headless = true }),
+        CommandLineOption.WithValue("--frames", "N", "run N frames, then quit",
+            (options, value) => options with { Frames = OptionValues.PositiveInteger("--frames", value) }),
+        CommandLineOption.WithValue("--seed", "S", "seed of the game's random numbers (default 0)",
+            (options, value) => options with { Seed = OptionValues.Integer("--seed", value) }),
+        CommandLineOption.WithValue("--data-dir", "DIR", "folder for the player's files (default: the user's config folder/TossArena)",
+            (options, value) => options with { DataDirectory = OptionValues.FullPath("--data-dir", value) }),
+        CommandLineOption.WithValue("--screenshot", "PATH",
+            $"window only: save the last frame as PNG, then quit (after --frames N, else after {HostOptions.ScreenshotSettleFrames} frames)",
+            (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
+        CommandLineOption.Switch("--help", "show this help and exit",
+            options => options with { ShowHelp = true }),
+    ];
+
+    public static IReadOnlyList<CommandLineOption> Options => s_Options;
+
+    public static string Usage { get; } = BuildUsage();
+
+    /// <summary>The user's config folder plus the game's name; empty when the platform has no such folder.</summary>
+    public static string DefaultDataDirectory
+    {
+        get
+        {
+            string config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            return config.Length == 0 ? string.Empty : Path.Combine(config, ProgramName);
+        }
+    }
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var given = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            (string name, string? attachedValue) = SplitAttachedValue(args[i]);
+            CommandLineOption option = Find(name) ?? throw new CommandLineException($"unknown argument '{args[i]}'");
+            if (!given.Add(option.Name)) throw new CommandLineException($"{option.Name} is given more than once");
+
+            if (!option.TakesValue)
+            {
+                if (attachedValue is not null) throw new CommandLineException($"{option.Name} takes no value, got '{args[i]}'");
+                options = option.Apply(options, null);
+                continue;
+            }
+
+            string? value = attachedValue;
+            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            if (value is null) throw new CommandLineException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
+            options = option.Apply(options, value);
+        }
+        return Complete(options);
+    }
+
+    private static (string Name, string? Value) SplitAttachedValue(string argument)
+    {
+        int equals = argument.IndexOf('=');
+        return argument.StartsWith("--", StringComparison.Ordinal) && equals > 2
+            ? (argument[..equals], argument[(equals + 1)..])
+            : (argument, null);
+    }
+
+    private static CommandLineOption? Find(string name) =>
+        Array.Find(s_Options, option => string.Equals(option.Name, name, StringComparison.Ordinal));
+
+    /// <summary>Checks options that only make sense together and fills in defaults.</summary>
+    private static HostOptions Complete(HostOptions options)
+    {
+        if (options.ShowHelp) return options;
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new CommandLineException("--screenshot needs a window: drop --headless");
+        if (options.DataDirectory.Length > 0) return options;
+        string fallback = DefaultDataDirectory;
+        if (fallback.Length == 0) throw new CommandLineException("--data-dir is needed: this user has no config folder");
+        return options with { DataDirectory = fallback };
+    }
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine($"Usage: {ProgramName} [options]");
+        text.AppendLine();
+        text.AppendLine("Toss Arena: opens the game in a window, or runs it headless.");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        var labels = s_Options.Select(option => option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name).ToArray();
+        int width = labels.Max(label => label.Length) + 2;
+        for (int i = 0; i < s_Options.Length; i++)
+            text.AppendLine($"  {labels[i].PadRight(width)}{s_Options[i].Help}");
+        text.AppendLine();
+        text.AppendLine("Exit codes: 0 done, 1 the run failed, 2 bad arguments or game content.");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Desktop.CommandLine;
+
+/// <summary>How the host was asked to run.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Frames a window draws before a screenshot when no frame count is given, so the first frames' warm-up is not captured.</summary>
+    public const int ScreenshotSettleFrames = 30;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the game or the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>Absolute path of the folder for the player's files.</summary>
+    public string DataDirectory { get; init; } = string.Empty;
+
+    /// <summary>Absolute path of the PNG to save the last frame to; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The frame after which the run ends on its own, if any.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : ScreenshotSettleFrames);
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Desktop.CommandLine;
+
+/// <summary>Reads option values; a bad value throws a <see cref="CommandLineException"/> naming the option.</summary>
+internal static class OptionValues
+{
+    public static int Integer(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number)) return number;
+        throw new CommandLineException($"{option} needs a whole number, got '{value}'");
+    }
+
+    public static int PositiveInteger(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 0) return number;
+        throw new CommandLineException($"{option} needs a whole number of 1 or more, got '{value}'");
+    }
+
+    /// <summary>The value as an absolute path, resolved against the working folder.</summary>
+    public static string FullPath(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option} needs a path, got an empty one");
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} got an unusable path '{value}': {e.Message}");
+        }
+    }
+
+    public static string PngPath(string option, string value)
+    {
+        string path = FullPath(option, value);
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            throw new CommandLineException($"{option} saves PNG images: give a path ending in .png, got '{value}'");
+        return path;
+    }
+}

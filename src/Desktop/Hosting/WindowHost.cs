@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Desktop.CommandLine;
+using Desktop.Rendering;
+using Engine;
+using Engine.Timing;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable portrait window on the real clock, paced to the game's target frame rate.
+/// Every raylib call happens on the thread that calls <see cref="Run"/>.
+/// </summary>
+internal static class WindowHost
+{
+    public const string Title = "Toss Arena";
+
+    public static int Run(HostOptions options, TextWriter output, TextWriter error)
+    {
+        var wall = Stopwatch.StartNew();
+        if (DisplayCheck.WhyNoWindow() is string reason)
+        {
+            error.WriteLine($"error: cannot open a window: {reason}; --headless runs without one");
+            return ExitCodes.Failure;
+        }
+        // Raylib reports at info level on stdout; keep stdout for the run's own lines.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(PortraitScreen.Width, PortraitScreen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("error: cannot open a window: the display refused it");
+            return ExitCodes.Failure;
+        }
+        try
+        {
+            // Escape is the game's to use (back, pause); closing the window quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(FramePacing.DefaultFrameRate);
+            using var renderer = new FrameRenderer();
+            float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
+            var world = GameLaunch.TryStart(options, new RealClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, error);
+            if (world is null) return ExitCodes.BadInput;
+            try
+            {
+                int code = RunFrames(world, renderer, options, output, error);
+                world.Quit();
+                output.WriteLine(RunSummary.Of(world, wall.Elapsed));
+                return code;
+            }
+            finally
+            {
+                world.Dispose();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunFrames(World world, FrameRenderer renderer, HostOptions options, TextWriter output, TextWriter error)
+    {
+        var stop = new StopCondition(options.FrameLimit);
+        int pacedRate = FramePacing.DefaultFrameRate;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (world.Time.TargetFrameRate != pacedRate)
+            {
+                pacedRate = world.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
+            }
+            FollowWindowSize(world);
+            world.Tick();
+            bool isLastFrame = stop.IsMet(world);
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
+            Raylib.EndDrawing();
+
+            if (isLastFrame) return code;
+        }
+        if (options.ScreenshotPath is null) return ExitCodes.Success;
+        error.WriteLine("error: the window was closed before the screenshot was taken");
+        return ExitCodes.Failure;
+    }
+
+    private static void FollowWindowSize(World world)
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        // A minimised window reports no size; the game keeps the last real one.
+        if (width <= 0 || height <= 0) return;
+        if (width != world.Screen.Width || height != world.Screen.Height) world.Screen.Resize(width, height);
+    }
+
+    private static int SaveScreenshot(string path, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            if (ScreenCapture.Save(path))
+            {
+                output.WriteLine($"screenshot={path}");
+                return ExitCodes.Success;
+            }
+            error.WriteLine($"error: cannot write the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: cannot write the screenshot {path}: {e.Message}");
+        }
+        return ExitCodes.Failure;
+    }
+}

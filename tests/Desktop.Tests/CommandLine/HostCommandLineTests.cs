@@ -1,0 +1,83 @@
+using Desktop.CommandLine;
+
+namespace Desktop.Tests.CommandLine;
+
+public class HostCommandLineTests
+{
+    private static readonly HostOptions s_Defaults = new() { DataDirectory = HostCommandLine.DefaultDataDirectory };
+
+    public static TheoryData<string[], HostOptions> ValidCommandLines => new()
+    {
+        { [], s_Defaults },
+        { ["--headless", "--frames", "600"], s_Defaults with { Headless = true, Frames = 600 } },
+        { ["--frames=600", "--headless"], s_Defaults with { Headless = true, Frames = 600 } },
+        { ["--seed", "-7"], s_Defaults with { Seed = -7 } },
+        { ["--seed=42"], s_Defaults with { Seed = 42 } },
+        { ["--data-dir", "saves/player one"], s_Defaults with { DataDirectory = Path.GetFullPath("saves/player one") } },
+        { ["--screenshot", "out/Shot.PNG"], s_Defaults with { ScreenshotPath = Path.GetFullPath("out/Shot.PNG") } },
+        { ["--help"], new HostOptions { ShowHelp = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCommandLines))]
+    public void Parses_valid_command_lines(string[] args, HostOptions expected)
+    {
+        Assert.Equal(expected, HostCommandLine.Parse(args));
+    }
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "unknown argument '--bogus'" },
+        { ["level1"], "unknown argument 'level1'" },
+        { ["-frames", "5"], "unknown argument '-frames'" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "0"], "--frames needs a whole number of 1 or more, got '0'" },
+        { ["--frames", "-3"], "--frames needs a whole number of 1 or more, got '-3'" },
+        { ["--frames", "1.5"], "--frames needs a whole number of 1 or more, got '1.5'" },
+        { ["--frames", "99999999999"], "--frames needs a whole number of 1 or more, got '99999999999'" },
+        { ["--seed", "x"], "--seed needs a whole number, got 'x'" },
+        { ["--seed", "--headless"], "--seed needs a value" },
+        { ["--headless=yes"], "--headless takes no value" },
+        { ["--frames", "5", "--frames=6"], "--frames is given more than once" },
+        { ["--screenshot", "shot.jpg"], "--screenshot saves PNG images" },
+        { ["--headless", "--screenshot", "shot.png"], "--screenshot needs a window" },
+        { ["--data-dir="], "--data-dir needs a path" },
+        { ["--data-dir", " "], "--data-dir needs a path" },
+        { ["--help", "--bogus"], "unknown argument '--bogus'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void Rejects_bad_command_lines_naming_the_argument(string[] args, string expectedMessage)
+    {
+        var error = Assert.Throws<CommandLineException>(() => HostCommandLine.Parse(args));
+        Assert.Contains(expectedMessage, error.Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png" }, HostOptions.ScreenshotSettleFrames)]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, 5)]
+    [InlineData(new[] { "--frames", "7" }, 7)]
+    [InlineData(new string[0], null)]
+    public void A_screenshot_run_ends_after_its_frames_or_after_settling(string[] args, int? expectedLimit)
+    {
+        Assert.Equal(expectedLimit, HostCommandLine.Parse(args).FrameLimit);
+    }
+
+    [Fact]
+    public void Default_data_folder_is_the_games_folder_in_the_users_config_folder()
+    {
+        string config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        Assert.Equal(Path.Combine(config, "TossArena"), HostCommandLine.Parse([]).DataDirectory);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option_with_its_value()
+    {
+        foreach (var option in HostCommandLine.Options)
+        {
+            string label = option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+            Assert.Contains(label, HostCommandLine.Usage);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests.Processes;
+
+/// <summary>What a finished host process left behind.</summary>
+internal sealed record HostRun(int ExitCode, string Output, string Error)
+{
+    public override string ToString() => $"exit code {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
+}
+
+/// <summary>Runs the built TossArena app as its own process, as a player or a script would.</summary>
+internal static class HostProcess
+{
+    // Only there to end a hung run; a healthy one takes seconds.
+    private static readonly TimeSpan s_Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>The app, copied beside the tests by their reference to the Desktop project.</summary>
+    public static string AppPath
+    {
+        get
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, "TossArena.dll");
+            if (!File.Exists(path) || !File.Exists(Path.ChangeExtension(path, ".runtimeconfig.json")))
+                throw new FileNotFoundException($"The TossArena app is not beside the tests in {AppContext.BaseDirectory}; build the solution first.", path);
+            return path;
+        }
+    }
+
+    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(AppPath);
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The host process did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"TossArena {string.Join(' ', arguments)} did not end within {s_Timeout.TotalSeconds} s.");
+        }
+        return new HostRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+    }
+
+    /// <summary>The dotnet executable running these tests, so the app runs on the same runtime.</summary>
+    private static string DotnetHost
+    {
+        get
+        {
+            string? current = Environment.ProcessPath;
+            if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
+            string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            return string.IsNullOrEmpty(fromSdk) ? "dotnet" : fromSdk;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Desktop.Tests.Processes;
+
+public class WindowRunTests
+{
+    [Fact]
+    public void Saves_a_screenshot_of_a_drawn_frame_and_exits()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Open();
+        // A folder that does not exist yet: the host makes it.
+        string screenshot = Path.Combine(folder.Path, "shots", "shot.png");
+
+        var run = HostProcess.Run(["--frames", "30", "--screenshot", screenshot, "--data-dir", folder.Path], display.Environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"screenshot={screenshot}", run.Output);
+        Assert.Equal("30", RunSummaryLine.Parse(run.Output)["frames"]);
+        Assert.True(File.Exists(screenshot), $"no screenshot at {screenshot}\n{run}");
+        AssertShowsAScene(screenshot);
+    }
+
+    private static void AssertShowsAScene(string pngPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Image image = Raylib.LoadImage(pngPath);
+        try
+        {
+            Assert.True(Raylib.IsImageValid(image), $"{pngPath} is not a readable PNG");
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < image.Height; y += 16)
+                for (int x = 0; x < image.Width; x += 16)
+                {
+                    Color pixel = Raylib.GetImageColor(image, x, y);
+                    colours.Add((pixel.R, pixel.G, pixel.B));
+                }
+            Assert.True(colours.Count > 20, $"only {colours.Count} colours in the screenshot: nothing was drawn");
+            Color sky = Raylib.GetImageColor(image, image.Width / 2, 2);
+            Color floor = Raylib.GetImageColor(image, image.Width / 2, image.Height - 40);
+            Assert.NotEqual((sky.R, sky.G, sky.B), (floor.R, floor.G, floor.B));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
