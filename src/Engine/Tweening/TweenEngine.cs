@@ -86,73 +86,16 @@ public sealed class TweenEngine
     public Sequence Sequence() => new(this);
 
     /// <summary>Kills the tweens with this id (nested tweens die with their sequence); returns how many.</summary>
-    public int Kill(object id, bool complete = false)
-    {
-        int killed = 0;
-        loopDepth++;
-        try
-        {
-            int count = tweens.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Tween tween = tweens[i];
-                if (!tween.IsFreeAndAlive || !IdsMatch(tween.Id, id)) continue;
-                tween.KillNow(complete);
-                killed++;
-            }
-        }
-        finally
-        {
-            loopDepth--;
-        }
-        return killed;
-    }
+    public int Kill(object id, bool complete = false) =>
+        Apply(tween => IdsMatch(tween.Id, id), tween => tween.KillNow(complete));
 
     /// <summary>Completes the tweens with this id that are not complete yet; returns how many.</summary>
-    public int Complete(object id)
-    {
-        int completed = 0;
-        loopDepth++;
-        try
-        {
-            int count = tweens.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Tween tween = tweens[i];
-                if (!tween.IsFreeAndAlive || tween.IsComplete || !IdsMatch(tween.Id, id)) continue;
-                tween.CompleteNow();
-                completed++;
-            }
-        }
-        finally
-        {
-            loopDepth--;
-        }
-        return completed;
-    }
+    public int Complete(object id) =>
+        Apply(tween => !tween.IsComplete && IdsMatch(tween.Id, id), tween => tween.CompleteNow());
 
     /// <summary>Kills the tweens animating <paramref name="target"/>; returns how many.</summary>
-    public int KillTarget(object target, bool complete = false)
-    {
-        int killed = 0;
-        loopDepth++;
-        try
-        {
-            int count = tweens.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Tween tween = tweens[i];
-                if (!tween.IsFreeAndAlive || !Equals(tween.Target, target)) continue;
-                tween.KillNow(complete);
-                killed++;
-            }
-        }
-        finally
-        {
-            loopDepth--;
-        }
-        return killed;
-    }
+    public int KillTarget(object target, bool complete = false) =>
+        Apply(tween => Equals(tween.Target, target), tween => tween.KillNow(complete));
 
     /// <summary>Kills every tween, paused, kept-alive, delayed calls and sequences included; returns how many.</summary>
     public int KillAll(bool complete = false) => KillAll(complete, Array.Empty<object>());
@@ -164,24 +107,7 @@ public sealed class TweenEngine
     public int KillAll(bool complete, params object[] idsToSpare)
     {
         ArgumentNullException.ThrowIfNull(idsToSpare);
-        int killed = 0;
-        loopDepth++;
-        try
-        {
-            int count = tweens.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Tween tween = tweens[i];
-                if (!tween.IsFreeAndAlive || IsSpared(tween.Id, idsToSpare)) continue;
-                tween.KillNow(complete);
-                killed++;
-            }
-        }
-        finally
-        {
-            loopDepth--;
-        }
-        return killed;
+        return Apply(tween => !IsSpared(tween.Id, idsToSpare), tween => tween.KillNow(complete));
     }
 
     /// <summary>True if a live tween with this id is playing (not paused or completed).</summary>
@@ -193,6 +119,32 @@ public sealed class TweenEngine
             if (tween.IsPlaying && tween.Owner is null && IdsMatch(tween.Id, id)) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on every live top-level tween that matches; tweens that callbacks create
+    /// meanwhile are left for later. Returns how many matched.
+    /// </summary>
+    private int Apply(Func<Tween, bool> matches, Action<Tween> action)
+    {
+        int applied = 0;
+        loopDepth++;
+        try
+        {
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Tween tween = tweens[i];
+                if (!tween.IsFreeAndAlive || !matches(tween)) continue;
+                action(tween);
+                applied++;
+            }
+        }
+        finally
+        {
+            loopDepth--;
+        }
+        return applied;
     }
 
     internal void Register(Tween tween)
