@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
@@ -30,6 +31,7 @@ public sealed class World : IDisposable
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(Time);
         Tweens = new TweenEngine();
+        Input = new InputState();
         TweenEngine.Current = Tweens;
         Invokes = new InvokeScheduler(Time);
         Generation = Interlocked.Increment(ref s_Generation);
@@ -39,6 +41,7 @@ public sealed class World : IDisposable
 
     private static long s_Generation;
     private readonly Action<string> m_UrlOpener;
+    private readonly List<Action<float>> m_FixedStepSystems = new();
 
     public static World? Current { get; private set; }
 
@@ -59,6 +62,9 @@ public sealed class World : IDisposable
 
     public TweenEngine Tweens { get; }
 
+    /// <summary>What the host reports of the pointer, touches and keys before each frame.</summary>
+    public InputState Input { get; }
+
     public AssetRegistry Assets { get; }
 
     /// <summary>The player's persisted progress and settings.</summary>
@@ -76,13 +82,14 @@ public sealed class World : IDisposable
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>
-    /// One frame: first-frame hooks, the due fixed steps (with fixed-phase tweens), per-frame hooks, routines
+    /// One frame: input, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines
     /// and delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
     /// the disk if anything changed.
     /// </summary>
     public void Tick()
     {
         Time.BeginFrame();
+        Input.BeginFrame();
         Behaviours.RunPendingStarts();
         while (Time.TryBeginFixedStep())
         {
@@ -90,6 +97,7 @@ public sealed class World : IDisposable
             {
                 Behaviours.RunFixedUpdate();
                 Tweens.Update(UpdatePhase.Fixed, Time.FixedDeltaTime, Time.FixedDeltaTime);
+                foreach (Action<float> system in m_FixedStepSystems) system(Time.FixedDeltaTime);
             }
             finally
             {
@@ -103,10 +111,14 @@ public sealed class World : IDisposable
         Behaviours.RunLateUpdate();
         Tweens.Update(UpdatePhase.Late, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         Behaviours.ProcessDestroyQueue();
+        Input.EndFrame();
         if (Settings.IsDirty) Settings.Save();
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Adds an engine system (physics) that steps once per fixed step, after the fixed hooks and fixed tweens.</summary>
+    public void AddFixedStepSystem(Action<float> step) => m_FixedStepSystems.Add(step);
 
     /// <summary>Opens a link that already passed <see cref="UrlPolicy"/>.</summary>
     internal void OpenUrl(string url) => m_UrlOpener(url);
