@@ -30,7 +30,8 @@ internal static class ObjectCloner
         foreach (var (source, copy) in map)
             if (copy is Component component && component is not Transform) RemapFields(component, map);
 
-        Scene? scene = parent?.SceneObject.Scene ?? SceneManager.CurrentOrNull?.ActiveScene;
+        // A copy joins its parent's scene; under a template parent it is a template too and does not wake.
+        Scene? scene = parent is not null ? parent.SceneObject.Scene : SceneManager.CurrentOrNull?.ActiveScene;
         if (parent is not null) parent.AttachChildRaw(copyRoot.Transform);
         copyRoot.SetSceneRecursive(scene);
         if (parent is null) scene?.AddRoot(copyRoot);

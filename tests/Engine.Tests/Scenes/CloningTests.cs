@@ -62,4 +62,20 @@ public class CloningTests
         Assert.Equal(new System.Numerics.Vector3(11, 2, 3), copy.Transform.Position);
         Assert.Same(parent.Transform, copy.Transform.Parent);
     }
+
+    [Fact]
+    public void A_copy_under_a_template_parent_is_a_template_and_does_not_wake()
+    {
+        using var t = new TestWorld();
+        t.Load();
+        var templateParent = SceneObject.CreateTemplate("holder");
+        var template = SceneObject.CreateTemplate("thing");
+        template.AddComponent<Holder>();
+
+        var copy = EngineObject.Instantiate(template, templateParent.Transform);
+
+        Assert.True(copy.IsTemplate);
+        Assert.Equal(0, copy.GetComponent<Holder>()!.AwakeCount);
+        Assert.DoesNotContain(copy, t.Scene.GetRootObjects());
+    }
 }
