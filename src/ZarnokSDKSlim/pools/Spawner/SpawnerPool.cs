@@ -84,14 +84,6 @@ public sealed class SpawnerPool
         SpawnedObjects.Clear();
     }
 
-    /// <summary>The most recently given-back copy that still exists; copies destroyed while waiting are dropped.</summary>
-    private SceneObject? PopWaiting()
-    {
-        while (AvailableObjects.TryPop(out SceneObject? waiting))
-            if (waiting != null) return waiting;
-        return null;
-    }
-
     /// <summary>The copies that still exist and are themselves set active, in creation order.</summary>
     public List<SceneObject> GetActiveSpawns()
     {
@@ -99,5 +91,13 @@ public sealed class SpawnerPool
         foreach (SceneObject obj in SpawnedObjects)
             if (obj != null && obj.ActiveSelf) active.Add(obj);
         return active;
+    }
+
+    /// <summary>The most recently given-back copy that still exists; copies destroyed while waiting are dropped.</summary>
+    private SceneObject? PopWaiting()
+    {
+        while (AvailableObjects.TryPop(out SceneObject? waiting))
+            if (waiting != null) return waiting;
+        return null;
     }
 }
