@@ -34,5 +34,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static bool TryParseHex(string? text, out Color color)
+    {
+        color = White;
+        if (text is null || text.Length is not (7 or 9) || text[0] != '#') return false;
+        if (!uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out uint value))
+            return false;
+        if (text.Length == 7) value = (value << 8) | 0xFF;
+        color = FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        return true;
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

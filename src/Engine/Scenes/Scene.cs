@@ -33,11 +33,26 @@ public sealed class Scene
         m_Roots.Insert(Math.Clamp(index, 0, m_Roots.Count), obj);
     }
 
-    /// <summary>Runs every component's reference wiring in the scene, inactive objects included.</summary>
+    /// <summary>
+    /// Runs every component's reference wiring in the scene, inactive objects included. While it runs, scene-wide
+    /// lookups also search this scene, as they would while editing it, so wiring can find objects elsewhere in it.
+    /// </summary>
     public void RunSetRefs()
     {
-        foreach (SceneObject root in GetRootObjects()) root.RunSetRefs();
+        Scene? previous = BeingWired;
+        BeingWired = this;
+        try
+        {
+            foreach (SceneObject root in GetRootObjects()) root.RunSetRefs();
+        }
+        finally
+        {
+            BeingWired = previous;
+        }
     }
+
+    /// <summary>The unloaded scene whose wiring is running, if any.</summary>
+    internal static Scene? BeingWired { get; private set; }
 
     public override string ToString() => Name;
 }

@@ -5,9 +5,7 @@ internal static class SceneQueries
 {
     public static T? FindFirst<T>(bool includeInactive) where T : class
     {
-        SceneManager? scenes = SceneManager.CurrentOrNull;
-        if (scenes is null) return null;
-        foreach (Scene scene in scenes.LoadedScenes)
+        foreach (Scene scene in SearchedScenes())
             foreach (SceneObject root in scene.RootList)
             {
                 T? found = root.GetComponentInChildren<T>(includeInactive);
@@ -19,11 +17,18 @@ internal static class SceneQueries
     public static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var results = new List<T>();
-        SceneManager? scenes = SceneManager.CurrentOrNull;
-        if (scenes is null) return results;
-        foreach (Scene scene in scenes.LoadedScenes)
+        foreach (Scene scene in SearchedScenes())
             foreach (SceneObject root in scene.RootList)
                 root.CollectInChildren(results, includeInactive);
         return results;
+    }
+
+    /// <summary>The loaded scenes, and first the scene being wired while its wiring runs.</summary>
+    private static IEnumerable<Scene> SearchedScenes()
+    {
+        if (Scene.BeingWired is { IsLoaded: false } wiring) yield return wiring;
+        SceneManager? scenes = SceneManager.CurrentOrNull;
+        if (scenes is null) yield break;
+        foreach (Scene scene in scenes.LoadedScenes) yield return scene;
     }
 }

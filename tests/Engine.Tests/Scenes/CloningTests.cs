@@ -79,3 +79,24 @@ public class CloningTests
         Assert.DoesNotContain(copy, t.Scene.GetRootObjects());
     }
 }
+
+public class SceneWiringTests
+{
+    private sealed class Finder : Behaviour, ISetRefs
+    {
+        public Engine.Rendering.Camera? Found;
+
+        public void SetRefs() => Found = FindAnyObjectByType<Engine.Rendering.Camera>(includeInactive: true);
+    }
+
+    [Fact]
+    public void Wiring_an_unloaded_scene_can_find_objects_elsewhere_in_it()
+    {
+        using var t = new TestSupport.TestWorld();
+        var finder = t.Create("finder").AddComponent<Finder>();
+        var camera = t.Create("camera").AddComponent<Engine.Rendering.Camera>();
+        t.Scene.RunSetRefs();
+        Assert.Same(camera, finder.Found);
+        Assert.Null(EngineObject.FindAnyObjectByType<Engine.Rendering.Camera>(includeInactive: true));
+    }
+}
