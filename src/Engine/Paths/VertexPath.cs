@@ -16,8 +16,8 @@ public sealed class VertexPath
 {
     public const float DefaultSpacing = 0.1f;
 
-    // Chords measured per spacing step when walking the curve: the curve is that much finer than the vertices.
-    private const int SamplesPerStep = 10;
+    // Chords measured per vertex step when walking the curve: vertices sit on chords a quarter step long, a hair off the curve.
+    private const int SamplesPerStep = 4;
     private const int MinimumSamplesPerSegment = 8;
 
     private Vector3[] m_Vertices = [];
