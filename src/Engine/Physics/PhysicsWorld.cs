@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld : IDisposable
     private const int Substeps = 2;
 
     private static readonly WorldLocal<PhysicsWorld?> s_Current = new(() => null);
+    private static readonly Comparison<Arbiter> s_ByShapes = CompareByShapes;
 
     private readonly List<PhysicsBody> m_Bodies = new();
     private readonly List<Collider> m_Colliders = new();
@@ -143,6 +144,7 @@ internal sealed class PhysicsWorld : IDisposable
             if (contact.Body1.MotionType != MotionType.Dynamic && contact.Body2.MotionType != MotionType.Dynamic)
                 m_DoomedContacts.Add(contact);
         }
+        SortDoomedContacts();
         RemoveDoomedContacts();
     }
 
@@ -286,22 +288,43 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Bodies resting on a shape that goes away must wake up and fall.</summary>
-    private static void WakeTouching(ColliderShape shape)
+    private void WakeTouching(ColliderShape shape)
     {
-        foreach (Arbiter contact in shape.Body!.Jitter.Contacts)
+        CollectContactsOf(shape);
+        foreach (Arbiter contact in m_DoomedContacts)
         {
-            if (!Involves(contact, shape.ShapeId)) continue;
             WakeIfDynamic(contact.Body1);
             WakeIfDynamic(contact.Body2);
         }
+        m_DoomedContacts.Clear();
     }
 
     private void DropContactsOf(ColliderShape shape)
     {
+        CollectContactsOf(shape);
+        RemoveDoomedContacts();
+    }
+
+    private void CollectContactsOf(ColliderShape shape)
+    {
         m_DoomedContacts.Clear();
         foreach (Arbiter contact in shape.Body!.Jitter.Contacts)
             if (Involves(contact, shape.ShapeId)) m_DoomedContacts.Add(contact);
-        RemoveDoomedContacts();
+        SortDoomedContacts();
+    }
+
+    /// <summary>
+    /// A body's contacts are a hash set of objects, enumerated in a different order every run; waking and
+    /// removing in shape order keeps the simulation reproducible.
+    /// </summary>
+    private void SortDoomedContacts() => m_DoomedContacts.Sort(s_ByShapes);
+
+    private static int CompareByShapes(Arbiter a, Arbiter b)
+    {
+        ref ContactData x = ref a.Handle.Data;
+        ref ContactData y = ref b.Handle.Data;
+        int first = x.Key.Key1.CompareTo(y.Key.Key1);
+        return first != 0 ? first : x.Key.Key2.CompareTo(y.Key.Key2);
     }
 
     /// <summary>Jitter keeps touching contacts even when the broad phase stops accepting the pair, so ignored ones go by hand.</summary>
