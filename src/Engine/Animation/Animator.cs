@@ -9,7 +9,8 @@ namespace Engine.Animation;
 /// Plays a <see cref="AnimatorController"/> on the bones below its object. Once per frame, in the late phase
 /// (<see cref="AnimationExecutionOrder.Animator"/>), it moves time on by the scaled frame time, calls the events its
 /// clips passed, takes at most one transition, then writes the crossfaded pose. A trigger stays set until a
-/// transition consumes it. Enabling the animator starts it again from the default state; pending triggers stay.
+/// transition consumes it. Disabling the animator forgets its triggers; enabling it starts again from the default
+/// state.
 /// </summary>
 [ExecutionOrder(AnimationExecutionOrder.Animator)]
 public sealed class Animator : Behaviour
@@ -78,6 +79,9 @@ public sealed class Animator : Behaviour
     public void ResetTrigger(int id) => m_Triggers.Remove(id);
 
     protected override void OnEnable() => Restart();
+
+    // A trigger left over from before would otherwise fire into the next run of the state graph.
+    protected override void OnDisable() => m_Triggers.Clear();
 
     protected override void LateUpdate()
     {

@@ -128,18 +128,23 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
-    public void Reenabling_starts_again_from_the_default_state()
+    public void Reenabling_starts_again_from_the_default_state_without_the_triggers_left_from_before()
     {
         using var body = new AnimatedBody(Chain());
         body.Animator.SetTrigger("Go");
         body.Step();
         Assert.Equal("B", body.Animator.CurrentStateName);
+        body.Animator.SetTrigger("Back");
+        body.Animator.SetTrigger("Next");
 
         body.Animator.Enabled = false;
         body.Animator.Enabled = true;
         body.Step();
-
         Assert.Equal("A", body.Animator.CurrentStateName);
         Assert.Equal(0f, body.BoneYaw, 3);
+
+        body.Animator.SetTrigger("Go");
+        body.Step(3);
+        Assert.Equal("B", body.Animator.CurrentStateName);
     }
 }
