@@ -42,6 +42,7 @@ public sealed class World : IDisposable
     private static long s_Generation;
     private readonly Action<string> m_UrlOpener;
     private readonly List<Action<float>> m_FixedStepSystems = new();
+    private readonly List<IDisposable> m_OwnedResources = new();
 
     public static World? Current { get; private set; }
 
@@ -120,6 +121,9 @@ public sealed class World : IDisposable
     /// <summary>Adds an engine system (physics) that steps once per fixed step, after the fixed hooks and fixed tweens.</summary>
     public void AddFixedStepSystem(Action<float> step) => m_FixedStepSystems.Add(step);
 
+    /// <summary>Hands over a resource of an engine system (the physics world's native memory); it is released after the scenes when the world is disposed.</summary>
+    public void AddOwnedResource(IDisposable resource) => m_OwnedResources.Add(resource);
+
     /// <summary>Opens a link that already passed <see cref="UrlPolicy"/>.</summary>
     internal void OpenUrl(string url) => m_UrlOpener(url);
 
@@ -146,6 +150,7 @@ public sealed class World : IDisposable
         }
         finally
         {
+            foreach (IDisposable resource in m_OwnedResources) resource.Dispose();
             Log.ResetForNewRun();
             TweenEngine.Current = new TweenEngine();
             Current = null;

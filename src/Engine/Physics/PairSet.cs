@@ -1,0 +1,34 @@
+namespace Engine.Physics;
+
+/// <summary>
+/// The pairs found in this step and in the one before; comparing them gives enter (new), stay (both) and
+/// exit (gone) in a fixed order: exits first, then the current pairs in the order they were found.
+/// </summary>
+internal sealed class PairSet
+{
+    private List<PairEvent> m_Current = new();
+    private List<PairEvent> m_Previous = new();
+    private HashSet<long> m_CurrentKeys = new();
+    private HashSet<long> m_PreviousKeys = new();
+
+    public void BeginStep()
+    {
+        (m_Current, m_Previous) = (m_Previous, m_Current);
+        (m_CurrentKeys, m_PreviousKeys) = (m_PreviousKeys, m_CurrentKeys);
+        m_Current.Clear();
+        m_CurrentKeys.Clear();
+    }
+
+    public void Add(in PairEvent pair)
+    {
+        if (m_CurrentKeys.Add(pair.Key)) m_Current.Add(pair);
+    }
+
+    public void EmitChanges(List<PairEvent> events)
+    {
+        foreach (PairEvent old in m_Previous)
+            if (!m_CurrentKeys.Contains(old.Key)) events.Add(old with { Phase = PairPhase.Exit });
+        foreach (PairEvent now in m_Current)
+            events.Add(now with { Phase = m_PreviousKeys.Contains(now.Key) ? PairPhase.Stay : PairPhase.Enter });
+    }
+}
