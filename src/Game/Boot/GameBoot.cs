@@ -1,5 +1,7 @@
+using _Project_Specific_Folder.Scripts.Project.Levels;
 using _Project_Specific_Folder.Scripts.Project.Scenes;
 using Engine;
+using ZarnokSDKSlim;
 
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
 
@@ -7,13 +9,14 @@ namespace _Project_Specific_Folder.Scripts.Project.Boot;
 public static class GameBoot
 {
     /// <summary>Throws <see cref="Engine.Content.ContentException"/> naming the file and field when content is broken.</summary>
-    public static World Start(WorldOptions options)
+    public static World Start(WorldOptions options, GameOptions? game = null)
     {
+        game ??= new GameOptions();
         var world = new World(options);
         try
         {
-            GameContent.LoadInto(world.Assets);
-            world.Scenes.Load(StartupSceneBuilder.Build(world.Scenes));
+            IReadOnlyList<LevelLayout> levels = GameContent.LoadInto(world.Assets);
+            world.Scenes.Load(StartupSceneBuilder.Build(world.Scenes, levels, GameConfig.Instance!, game));
             return world;
         }
         catch

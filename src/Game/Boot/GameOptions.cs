@@ -1,0 +1,14 @@
+namespace _Project_Specific_Folder.Scripts.Project.Boot;
+
+/// <summary>What a host may ask of the game beyond the world's own options.</summary>
+public sealed class GameOptions
+{
+    /// <summary>A scripted player plays through the finger's input path.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay: levels to play before the game asks to quit; 0 plays on.</summary>
+    public int AutoplayLevels { get; init; }
+
+    /// <summary>Where autoplay writes one line per level.</summary>
+    public TextWriter AutoplayReport { get; init; } = Console.Out;
+}

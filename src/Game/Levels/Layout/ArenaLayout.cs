@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace _Project_Specific_Folder.Scripts.Project.Levels;
+
+/// <summary>The ground the level stands on, around the world origin.</summary>
+public sealed class ArenaLayout
+{
+    /// <summary>Width (x) and length (z) in metres.</summary>
+    public Vector2 Size = new(18f, 30f);
+
+    /// <summary>Centre of the ground.</summary>
+    public Vector3 Center = new(0f, 0f, 4f);
+
+    public string GroundColor = "#7FB77E";
+    public string BorderColor = "#E9D8A6";
+    public List<DecorLayout> Decor = new();
+}

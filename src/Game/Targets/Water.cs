@@ -1,0 +1,61 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Physics;
+using Engine.Routines;
+using Engine.Scenes;
+using ZarnokSDKSlim.GameManagerV1;
+
+namespace _Project_Specific_Folder.Scripts.Project;
+
+/// <summary>Shows a splash where anything enters the water, from a small fixed set of splash effects.</summary>
+public class Water : Behaviour, ISetRefs, ITriggerEnterHandler
+{
+    private const float k_SplashSeconds = 1f;
+
+    private List<SceneObject> m_WaterSplashParticles = new();
+    private List<SceneObject> m_WaterSplashParticlePool = new();
+
+    public int ReadySplashCount => m_WaterSplashParticlePool.Count;
+
+    public void SetRefs()
+    {
+        m_WaterSplashParticles = new List<SceneObject>();
+        for (int i = 0; i < Transform.ChildCount; i++) m_WaterSplashParticles.Add(Transform.GetChild(i).SceneObject);
+        m_WaterSplashParticlePool = new List<SceneObject>(m_WaterSplashParticles);
+    }
+
+    protected override void OnEnable() => GameManagerBase.OnGameReset += onGameReset;
+
+    protected override void OnDisable() => GameManagerBase.OnGameReset -= onGameReset;
+
+    public void OnTriggerEnter(Collider i_Other)
+    {
+        if (m_WaterSplashParticlePool.Count == 0) return;
+        SceneObject splash = m_WaterSplashParticlePool[0];
+        m_WaterSplashParticlePool.RemoveAt(0);
+        Vector3 at = i_Other.Transform.Position;
+        splash.Transform.Position = new Vector3(at.X, 0f, at.Z);
+        splash.SetActive(true);
+        StartRoutine(hideSplash(splash));
+    }
+
+    private IEnumerator hideSplash(SceneObject i_Splash)
+    {
+        yield return new WaitSeconds(k_SplashSeconds);
+        i_Splash.SetActive(false);
+        m_WaterSplashParticlePool.Add(i_Splash);
+    }
+
+    private void onGameReset()
+    {
+        StopAllRoutines();
+        m_WaterSplashParticlePool.Clear();
+        foreach (SceneObject splash in m_WaterSplashParticles)
+        {
+            splash.SetActive(false);
+            m_WaterSplashParticlePool.Add(splash);
+        }
+    }
+
+    protected override void OnApplicationQuit() => StopAllRoutines();
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.Tweening;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.GameManagerV1;
+
+namespace _Project_Specific_Folder.Scripts.Project;
+
+/// <summary>
+/// A computer thrower: on its own timer it picks a target, lets its throw manager compute a throw with a
+/// difficulty-dependent error, blends its aim pose in and throws at the animation's release. Its first
+/// throw waits until the player has destroyed a target.
+/// </summary>
+public class AIBot : ThrowerBase
+{
+    private const float k_StepToThrowEndSeconds = 0.2f;
+
+    private bool m_LevelPlaying;
+    private bool m_WaitingForPlayer;
+    private float m_Timer;
+    private float m_AimTime;
+    private float m_ThrowTime;
+    private Transform? m_Target;
+    private Tween? m_TwAimRig;
+
+    public bool IsWaitingForPlayer => m_WaitingForPlayer;
+
+    public float Timer => m_Timer;
+
+    private static AIBotVariables Tuning => GameConfig.Instance!.GamePlay.AIBotVariables;
+
+    protected override void OnEnable()
+    {
+        GameManagerBase.OnLevelStarted += onLevelStarted;
+        GameManagerBase.OnGameReset += onReset;
+        LevelController.OnTimeOver += onTimeOver;
+        if (m_Model != null)
+        {
+            m_Model!.OnThrowEndStarted += OnThrowEndStarted;
+            m_Model.OnThrowEndEnded += OnThrowEndEnded;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        GameManagerBase.OnLevelStarted -= onLevelStarted;
+        GameManagerBase.OnGameReset -= onReset;
+        LevelController.OnTimeOver -= onTimeOver;
+        if (m_Model != null)
+        {
+            m_Model!.OnThrowEndStarted -= OnThrowEndStarted;
+            m_Model.OnThrowEndEnded -= OnThrowEndEnded;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!m_LevelPlaying || m_WaitingForPlayer) return;
+        m_Timer += Time.DeltaTime;
+        if (m_Timer > m_AimTime)
+        {
+            m_Timer = 0f;
+            decideAim();
+            aim();
+        }
+    }
+
+    private void decideAim()
+    {
+        m_AimTime = Rng.Range(Tuning.MinCooldown, Tuning.MaxCooldown);
+        m_ThrowTime = Rng.Range(Tuning.MinThrowTime, Tuning.MaxThrowTime);
+        m_Target = m_LevelController?.GetTarget();
+        m_Timer = 0f;
+    }
+
+    private void aim()
+    {
+        m_ThrowManager?.BotAim(m_ThrowTime, Tuning.AIDifficulty, m_Target);
+        SetTrigger(ThrowStart);
+        if (m_TwAimRig is { IsActive: true }) m_TwAimRig.Kill();
+        m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 1f, m_AimTime)
+            .SetTarget(this)
+            .OnComplete(() => StartRoutine(aimCompleted()));
+    }
+
+    private IEnumerator aimCompleted()
+    {
+        while (m_LevelController != null && !m_LevelController!.DidPlayerThrow)
+        {
+            m_WaitingForPlayer = true;
+            yield return null;
+        }
+        m_WaitingForPlayer = false;
+        m_ThrowManager?.SaveThrowData(false);
+        SetTrigger(Step);
+        Invoke(nameof(triggerStep), k_StepToThrowEndSeconds);
+    }
+
+    private void triggerStep() => SetTrigger(ThrowEnd);
+
+    private void OnThrowEndStarted()
+    {
+        if (m_TwAimRig is { IsActive: true }) m_TwAimRig.Kill();
+        m_Timer = 0f;
+        m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);
+        m_ThrowManager?.ThrowBall();
+    }
+
+    private void OnThrowEndEnded() => SetTrigger(Idle);
+
+    private void onTimeOver()
+    {
+        m_LevelPlaying = false;
+        if (m_TwAimRig is { IsPlaying: true }) m_TwAimRig.Kill();
+        cancelTurn();
+    }
+
+    private void cancelTurn()
+    {
+        m_ThrowManager?.CancelAim();
+        SetTrigger(Idle);
+        if (RigWeight > 0f) m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);
+    }
+
+    private void onReset()
+    {
+        m_LevelPlaying = false;
+        m_Timer = 0f;
+        RigWeight = 0f;
+        cancelTurn();
+    }
+
+    private void onLevelStarted() => m_LevelPlaying = true;
+}

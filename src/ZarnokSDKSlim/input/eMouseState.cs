@@ -1,0 +1,7 @@
+namespace ZarnokSDKSlim;
+
+public enum eMouseState
+{
+    Up = 0,
+    Down = 1,
+}

@@ -1,0 +1,101 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using _Project_Specific_Folder.Scripts.Project;
+using _Project_Specific_Folder.Scripts.Project.Boot;
+using _Project_Specific_Folder.Scripts.Project.Levels;
+using Engine;
+using Engine.Content;
+using Engine.Timing;
+using TestSupport;
+using ZarnokSDKSlim;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The real game booted from content written for the test: the shipped configuration (with changes) and the
+/// given level layouts, listed in the configuration in that order. Steps frames on a virtual clock.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+    private static readonly string s_Shipped = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7)
+    {
+        ContentRoot = TestWorld.NewTempFolder();
+        File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
+        Directory.CreateDirectory(Path.Combine(ContentRoot, GameContent.LevelsFolder));
+        JsonObject configJson = JsonNode.Parse(File.ReadAllText(Path.Combine(s_Shipped, "GameConfig.json")))!.AsObject();
+        if (levels is not null)
+        {
+            var names = new JsonArray();
+            foreach (LevelLayout layout in levels)
+            {
+                names.Add(layout.Name);
+                File.WriteAllText(GameContent.LevelFile(ContentRoot, layout.Name), JsonSerializer.Serialize(layout, ContentLoader.Options));
+            }
+            configJson["Levels"]!["Levels"] = names;
+        }
+        else
+        {
+            foreach (string file in Directory.GetFiles(Path.Combine(s_Shipped, GameContent.LevelsFolder)))
+                File.Copy(file, Path.Combine(ContentRoot, GameContent.LevelsFolder, Path.GetFileName(file)));
+        }
+        config?.Invoke(configJson);
+        File.WriteAllText(Path.Combine(ContentRoot, "GameConfig.json"), configJson.ToJsonString());
+
+        DataDirectory = TestWorld.NewTempFolder();
+        World = GameBoot.Start(new WorldOptions { Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot }, game);
+    }
+
+    public VirtualClock Clock { get; } = new();
+    public World World { get; }
+    public string ContentRoot { get; }
+    public string DataDirectory { get; }
+
+    public LevelController Level => LevelManager.Instance.CurrentLevel!;
+    public PlayerController Player => Level.Player!;
+    public GameManager Game => GameManager.Instance;
+
+    public void Step(int frames = 1, float seconds = FrameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(seconds);
+            World.Tick();
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until the condition holds, failing after the limit.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        int limit = (int)(maxSeconds / FrameSeconds);
+        for (int i = 0; i < limit && !condition(); i++) Step();
+        Assert.True(condition(), $"condition not met within {maxSeconds} s of game time");
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        foreach (string folder in new[] { ContentRoot, DataDirectory })
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>A small level: two bots and the player around the origin, with the given targets.</summary>
+    public static LevelLayout Layout(string name, params TargetLayout[] targets) => new()
+    {
+        Name = name,
+        Throwers =
+        {
+            new ThrowerLayout { Kind = ThrowerKind.Bot, Position = new(-4f, 0f, -6f), Yaw = 12f, Color = "#FF595E" },
+            new ThrowerLayout { Kind = ThrowerKind.Bot, Position = new(4f, 0f, -6f), Yaw = -12f, Color = "#8AC926" },
+            new ThrowerLayout { Kind = ThrowerKind.Player, Position = new(0f, 0f, -7f), Color = "#3A86FF", Name = "YOU" },
+        },
+        Targets = targets.ToList(),
+    };
+}
