@@ -37,25 +37,27 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Water_volume_without_a_rigidbody_sees_a_falling_ball_enter()
+    public void Water_volume_without_a_rigidbody_sees_a_falling_ball_enter_but_not_the_ground_it_overlaps()
     {
         using var scene = new PhysicsScene();
         var water = scene.World.Create("Water");
         water.Layer = Layers.Water;
-        water.Transform.Position = new Vector3(0f, -1f, 0f);
+        water.Transform.Position = new Vector3(0f, 0.9f, 0f);
         var volume = water.AddComponent<BoxCollider>();
         volume.Size = new Vector3(10f, 2f, 10f);
         volume.IsTrigger = true;
         var waterLog = water.AddComponent<ContactRecorder>();
-        var ball = scene.Ball("ball", new Vector3(3f, 2f, -1f));
+        var ball = scene.Ball("ball", new Vector3(3f, 3f, -1f));
         var ballLog = ball.AddComponent<ContactRecorder>();
+        scene.Ground();
         scene.Load();
 
-        scene.Steps(40);
+        scene.Steps(60);
 
+        Assert.DoesNotContain(waterLog.Journal, e => e.EndsWith(":Ground"));
         Assert.Equal("TriggerEnter:ball", waterLog.Journal[0]);
         Assert.Equal("TriggerEnter:Water", ballLog.Journal[0]);
-        Assert.True(ball.Transform.Position.Y < -1f, "a trigger does not hold the ball up");
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
     }
 
     [Fact]
