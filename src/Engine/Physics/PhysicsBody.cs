@@ -41,7 +41,6 @@ internal sealed class PhysicsBody
         Jitter.Position = TargetPosition.ToJitter();
         Jitter.Orientation = TargetRotation.ToJitter();
         Jitter.Friction = Friction;
-        Jitter.Tag = this;
         if (owner is null)
         {
             Jitter.MotionType = MotionType.Static;

@@ -6,8 +6,10 @@ namespace Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    [Fact]
-    public void Fast_ball_trigger_reports_sleeping_kinematic_boxes_it_passes_without_touching_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Passing_ball_trigger_reports_sleeping_kinematic_boxes_it_does_not_touch(bool ballIsKinematic)
     {
         using var scene = new PhysicsScene();
         var boxes = new List<SceneObject>();
@@ -22,15 +24,27 @@ public class TriggerTests
         scene.Steps(70);
         Assert.All(boxes, box => Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping));
 
-        body.IsKinematic = false;
-        body.Velocity = new Vector3(12f, 0f, 0f);
-        scene.Steps(60);
+        var speed = new Vector3(12f, 0f, 0f);
+        if (ballIsKinematic)
+        {
+            // Carried by the game, as a pooled ball follows its thrower.
+            for (int i = 0; i < 60; i++)
+            {
+                ball.Transform.Position += speed * PhysicsScene.Step;
+                scene.Steps(1);
+            }
+        }
+        else
+        {
+            body.IsKinematic = false;
+            body.Velocity = speed;
+            scene.Steps(60);
+        }
 
         foreach (var box in boxes)
         {
-            var phases = box.GetComponent<ContactRecorder>()!.Phases();
-            Assert.Equal(new[] { "TriggerEnter:ball", "TriggerStay:ball", "TriggerExit:ball" }, phases);
-            Assert.Equal(Vector3.Zero, box.Transform.Position - new Vector3(box.Transform.Position.X, 0f, 1f));
+            Assert.Equal(new[] { "TriggerEnter:ball", "TriggerStay:ball", "TriggerExit:ball" }, box.GetComponent<ContactRecorder>()!.Phases());
+            Assert.Equal(1f, box.Transform.Position.Z);
         }
         Assert.Equal(3, ballLog.Journal.Count(e => e.StartsWith("TriggerEnter:box")));
         Assert.DoesNotContain(ballLog.Journal, e => e.StartsWith("Enter:") || e.Contains(":ball"));
