@@ -7,8 +7,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A solid or trigger volume. It belongs to the nearest enabled <see cref="Rigidbody"/> on its object or above;
-/// without one it is static. A disabled collider neither collides, nor triggers, nor is hit by queries. Shapes
-/// follow the transform's world scale, checked every fixed step.
+/// without one it is static (moved by the game, it pushes like a kinematic body). A disabled collider neither
+/// collides, nor triggers, nor is hit by queries. Shapes follow the transform's world scale, checked every fixed step.
 /// </summary>
 public abstract class Collider : Behaviour
 {

@@ -17,7 +17,7 @@ internal sealed class PhysicsBody
 
     private const float TeleportAngle = MathF.PI / 2f;
 
-    /// <summary>About wood on wood; Jitter's own default (0.2) lets stacked boxes slide apart too easily.</summary>
+    /// <summary>About wood on wood, so struck boxes grip and tumble rather than skate (Jitter's own default is 0.2).</summary>
     private const float Friction = 0.5f;
 
     private readonly PhysicsWorld m_World;
@@ -41,7 +41,6 @@ internal sealed class PhysicsBody
         Jitter.Position = TargetPosition.ToJitter();
         Jitter.Orientation = TargetRotation.ToJitter();
         Jitter.Friction = Friction;
-        Jitter.Tag = this;
         if (owner is null)
         {
             Jitter.MotionType = MotionType.Static;

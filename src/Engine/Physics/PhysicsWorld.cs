@@ -23,7 +23,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> m_Bodies = new();
     private readonly List<Collider> m_Colliders = new();
     private readonly Dictionary<ulong, ColliderShape> m_Shapes = new();
-    private readonly List<Arbiter> m_DoomedContacts = new();
+    /// <summary>Contacts picked out of a body's set, to wake or remove once the set is no longer being read.</summary>
+    private readonly List<Arbiter> m_ContactBuffer = new();
     private readonly ContactTracker m_Contacts = new();
     private readonly TriggerTracker m_Triggers = new();
     private readonly List<PairEvent> m_Events = new();
@@ -138,14 +139,14 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Removes the contacts a body turned kinematic keeps with other non-dynamic bodies: nothing would solve them.</summary>
     public void DropContactsWithoutDynamicBody(PhysicsBody body)
     {
-        m_DoomedContacts.Clear();
+        m_ContactBuffer.Clear();
         foreach (Arbiter contact in body.Jitter.Contacts)
         {
             if (contact.Body1.MotionType != MotionType.Dynamic && contact.Body2.MotionType != MotionType.Dynamic)
-                m_DoomedContacts.Add(contact);
+                m_ContactBuffer.Add(contact);
         }
-        SortDoomedContacts();
-        RemoveDoomedContacts();
+        SortContactBuffer();
+        RemoveBufferedContacts();
     }
 
     public void Dispose()
@@ -291,33 +292,33 @@ internal sealed class PhysicsWorld : IDisposable
     private void WakeTouching(ColliderShape shape)
     {
         CollectContactsOf(shape);
-        foreach (Arbiter contact in m_DoomedContacts)
+        foreach (Arbiter contact in m_ContactBuffer)
         {
             WakeIfDynamic(contact.Body1);
             WakeIfDynamic(contact.Body2);
         }
-        m_DoomedContacts.Clear();
+        m_ContactBuffer.Clear();
     }
 
     private void DropContactsOf(ColliderShape shape)
     {
         CollectContactsOf(shape);
-        RemoveDoomedContacts();
+        RemoveBufferedContacts();
     }
 
     private void CollectContactsOf(ColliderShape shape)
     {
-        m_DoomedContacts.Clear();
+        m_ContactBuffer.Clear();
         foreach (Arbiter contact in shape.Body!.Jitter.Contacts)
-            if (Involves(contact, shape.ShapeId)) m_DoomedContacts.Add(contact);
-        SortDoomedContacts();
+            if (Involves(contact, shape.ShapeId)) m_ContactBuffer.Add(contact);
+        SortContactBuffer();
     }
 
     /// <summary>
     /// A body's contacts are a hash set of objects, enumerated in a different order every run; waking and
     /// removing in shape order keeps the simulation reproducible.
     /// </summary>
-    private void SortDoomedContacts() => m_DoomedContacts.Sort(s_ByShapes);
+    private void SortContactBuffer() => m_ContactBuffer.Sort(s_ByShapes);
 
     private static int CompareByShapes(Arbiter a, Arbiter b)
     {
@@ -330,25 +331,25 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Jitter keeps touching contacts even when the broad phase stops accepting the pair, so ignored ones go by hand.</summary>
     private void DropIgnoredContacts()
     {
-        m_DoomedContacts.Clear();
+        m_ContactBuffer.Clear();
         foreach (ref ContactData contact in Jitter.RawData.Contacts)
         {
             if (!m_Shapes.TryGetValue(contact.Key.Key1, out ColliderShape? a) || !m_Shapes.TryGetValue(contact.Key.Key2, out ColliderShape? b)) continue;
             if (!Settings.Layers.Ignores(a.Owner.SceneObject.Layer, b.Owner.SceneObject.Layer)) continue;
-            if (Jitter.GetArbiter(contact.Key.Key1, contact.Key.Key2, out Arbiter? arbiter)) m_DoomedContacts.Add(arbiter);
+            if (Jitter.GetArbiter(contact.Key.Key1, contact.Key.Key2, out Arbiter? arbiter)) m_ContactBuffer.Add(arbiter);
         }
-        RemoveDoomedContacts();
+        RemoveBufferedContacts();
     }
 
-    private void RemoveDoomedContacts()
+    private void RemoveBufferedContacts()
     {
-        foreach (Arbiter contact in m_DoomedContacts)
+        foreach (Arbiter contact in m_ContactBuffer)
         {
             WakeIfDynamic(contact.Body1);
             WakeIfDynamic(contact.Body2);
             Jitter.Remove(contact);
         }
-        m_DoomedContacts.Clear();
+        m_ContactBuffer.Clear();
     }
 
     private static bool Involves(Arbiter contact, ulong shapeId)

@@ -1,7 +1,8 @@
 namespace Engine.Physics;
 
 // Sent to both sides of a trigger overlap: behaviours on the trigger's object hear of the solid collider, and
-// behaviours on the solid collider's object hear of the trigger. Same delivery as the collision callbacks.
+// behaviours on the solid collider's object hear of the trigger. At least one of the two must belong to a
+// rigidbody (kinematic will do); two static colliders never report each other. Same delivery as the collision callbacks.
 
 /// <summary>A trigger and a solid collider started to overlap.</summary>
 public interface ITriggerEnterHandler

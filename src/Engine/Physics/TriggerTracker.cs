@@ -6,8 +6,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Tests every enabled trigger against the solid shapes of the simulation after a step, whatever their motion
-/// (static, kinematic, sleeping), and turns the overlaps into trigger enter/stay/exit pairs. Triggers follow
-/// their transforms as they are after the dynamic poses were written back.
+/// (static, kinematic, sleeping), and turns the overlaps into trigger enter/stay/exit pairs; at least one side
+/// must belong to a rigidbody. Triggers follow their transforms as they are after the dynamic poses were written back.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -38,6 +38,8 @@ internal sealed class TriggerTracker
         foreach (IDynamicTreeProxy candidate in m_Candidates)
         {
             if (candidate is not ColliderShape { Body: { } otherBody } shape) continue;
+            // Scenery overlapping scenery (a water volume and the ground under it) is no event: one side must be a body.
+            if (triggerBody is null && otherBody.Owner is null) continue;
             // A body's own trigger (a ball's activator) does not report the body's solid colliders.
             if (triggerBody is not null && ReferenceEquals(otherBody.Owner, triggerBody)) continue;
             if (layers.Ignores(layer, shape.Owner.SceneObject.Layer)) continue;

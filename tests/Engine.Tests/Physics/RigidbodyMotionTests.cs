@@ -176,4 +176,25 @@ public class RigidbodyMotionTests
         scene.Steps(10);
         Assert.NotEqual(System.Numerics.Quaternion.Identity, box.Transform.Rotation);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Continuous_collision_stops_a_fast_ball_at_a_thin_wall(bool continuous, bool passesThrough)
+    {
+        using var scene = new PhysicsScene();
+        var wall = scene.World.Create("wall");
+        wall.Transform.Position = new Vector3(5f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.05f, 4f, 4f);
+        var ball = scene.Ball("ball", Vector3.Zero, radius: 0.1f);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.EnableContinuousCollision = continuous;
+        scene.Load();
+        body.Velocity = new Vector3(80f, 0f, 0f);
+
+        scene.Steps(10);
+
+        Assert.Equal(passesThrough, ball.Transform.Position.X > 5f);
+    }
 }

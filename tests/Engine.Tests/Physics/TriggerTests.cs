@@ -6,8 +6,10 @@ namespace Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    [Fact]
-    public void Fast_ball_trigger_reports_sleeping_kinematic_boxes_it_passes_without_touching_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Passing_ball_trigger_reports_sleeping_kinematic_boxes_it_does_not_touch(bool ballIsKinematic)
     {
         using var scene = new PhysicsScene();
         var boxes = new List<SceneObject>();
@@ -22,40 +24,54 @@ public class TriggerTests
         scene.Steps(70);
         Assert.All(boxes, box => Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping));
 
-        body.IsKinematic = false;
-        body.Velocity = new Vector3(12f, 0f, 0f);
-        scene.Steps(60);
+        var speed = new Vector3(12f, 0f, 0f);
+        if (ballIsKinematic)
+        {
+            // Carried by the game, as a pooled ball follows its thrower.
+            for (int i = 0; i < 60; i++)
+            {
+                ball.Transform.Position += speed * PhysicsScene.Step;
+                scene.Steps(1);
+            }
+        }
+        else
+        {
+            body.IsKinematic = false;
+            body.Velocity = speed;
+            scene.Steps(60);
+        }
 
         foreach (var box in boxes)
         {
-            var phases = box.GetComponent<ContactRecorder>()!.Phases();
-            Assert.Equal(new[] { "TriggerEnter:ball", "TriggerStay:ball", "TriggerExit:ball" }, phases);
-            Assert.Equal(Vector3.Zero, box.Transform.Position - new Vector3(box.Transform.Position.X, 0f, 1f));
+            Assert.Equal(new[] { "TriggerEnter:ball", "TriggerStay:ball", "TriggerExit:ball" }, box.GetComponent<ContactRecorder>()!.Phases());
+            Assert.Equal(1f, box.Transform.Position.Z);
         }
         Assert.Equal(3, ballLog.Journal.Count(e => e.StartsWith("TriggerEnter:box")));
         Assert.DoesNotContain(ballLog.Journal, e => e.StartsWith("Enter:") || e.Contains(":ball"));
     }
 
     [Fact]
-    public void Water_volume_without_a_rigidbody_sees_a_falling_ball_enter()
+    public void Water_volume_without_a_rigidbody_sees_a_falling_ball_enter_but_not_the_ground_it_overlaps()
     {
         using var scene = new PhysicsScene();
         var water = scene.World.Create("Water");
         water.Layer = Layers.Water;
-        water.Transform.Position = new Vector3(0f, -1f, 0f);
+        water.Transform.Position = new Vector3(0f, 0.9f, 0f);
         var volume = water.AddComponent<BoxCollider>();
         volume.Size = new Vector3(10f, 2f, 10f);
         volume.IsTrigger = true;
         var waterLog = water.AddComponent<ContactRecorder>();
-        var ball = scene.Ball("ball", new Vector3(3f, 2f, -1f));
+        var ball = scene.Ball("ball", new Vector3(3f, 3f, -1f));
         var ballLog = ball.AddComponent<ContactRecorder>();
+        scene.Ground();
         scene.Load();
 
-        scene.Steps(40);
+        scene.Steps(60);
 
+        Assert.DoesNotContain(waterLog.Journal, e => e.EndsWith(":Ground"));
         Assert.Equal("TriggerEnter:ball", waterLog.Journal[0]);
         Assert.Equal("TriggerEnter:Water", ballLog.Journal[0]);
-        Assert.True(ball.Transform.Position.Y < -1f, "a trigger does not hold the ball up");
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
     }
 
     [Fact]
