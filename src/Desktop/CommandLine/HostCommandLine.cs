@@ -23,6 +23,8 @@ internal static class HostCommandLine
         CommandLineOption.WithValue("--screenshot", "PATH",
             $"window only: save the last frame as PNG, then quit (after --frames N, else after {HostOptions.ScreenshotSettleFrames} frames)",
             (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
+        CommandLineOption.Switch("--frame-stats", "window only: when the run ends, print the median and 99th-percentile frame time in ms",
+            options => options with { FrameStats = true }),
         CommandLineOption.Switch("--help", "show this help and exit",
             options => options with { ShowHelp = true }),
     ];
@@ -83,6 +85,8 @@ internal static class HostCommandLine
         if (options.ShowHelp) return options;
         if (options.Headless && options.ScreenshotPath is not null)
             throw new CommandLineException("--screenshot needs a window: drop --headless");
+        if (options.Headless && options.FrameStats)
+            throw new CommandLineException("--frame-stats times the window's frames: drop --headless");
         if (options.DataDirectory.Length > 0) return options;
         string fallback = DefaultDataDirectory;
         if (fallback.Length == 0) throw new CommandLineException("--data-dir is needed: this user has no config folder");

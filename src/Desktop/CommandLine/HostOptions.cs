@@ -19,6 +19,9 @@ public sealed record HostOptions
     /// <summary>Absolute path of the PNG to save the last frame to; null for none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Print the median and 99th-percentile frame time when the run ends.</summary>
+    public bool FrameStats { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Desktop.CommandLine;
+using Desktop.Input;
 using Desktop.Rendering;
 using Engine;
 using Engine.Timing;
@@ -15,7 +16,11 @@ internal static class WindowHost
 {
     public const string Title = "Toss Arena";
 
-    public static int Run(HostOptions options, TextWriter output, TextWriter error)
+    public static int Run(HostOptions options, TextWriter output, TextWriter error) =>
+        Run(options, output, error, GameLaunch.TryStart);
+
+    /// <summary>Runs the world that <paramref name="start"/> makes, once the window is open.</summary>
+    public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start)
     {
         var wall = Stopwatch.StartNew();
         if (DisplayCheck.WhyNoWindow() is string reason)
@@ -39,13 +44,15 @@ internal static class WindowHost
             Raylib.SetTargetFPS(FramePacing.DefaultFrameRate);
             using var renderer = new FrameRenderer();
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
-            var world = GameLaunch.TryStart(options, new RealClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, error);
+            var world = start(options, new RealClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, error);
             if (world is null) return ExitCodes.BadInput;
             try
             {
-                int code = RunFrames(world, renderer, options, output, error);
+                FrameTimes? frameTimes = options.FrameStats ? new FrameTimes() : null;
+                int code = RunFrames(world, renderer, frameTimes, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
+                if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
                 return code;
             }
             finally
@@ -59,7 +66,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, HostOptions options, TextWriter output, TextWriter error)
+    private static int RunFrames(World world, FrameRenderer renderer, FrameTimes? frameTimes, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
@@ -71,6 +78,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
+            WindowInput.Report(world.Input);
             world.Tick();
             bool isLastFrame = stop.IsMet(world);
 
@@ -78,6 +86,7 @@ internal static class WindowHost
             renderer.Draw();
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
+            frameTimes?.FrameFinished();
 
             if (isLastFrame) return code;
         }

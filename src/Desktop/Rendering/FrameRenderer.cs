@@ -1,26 +1,40 @@
+using Desktop.Rendering.Scene;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws one frame of the game into the window: sky, the 3D arena, then the overlay. Call between BeginDrawing and EndDrawing.</summary>
+/// <summary>
+/// Draws one frame of the game into the window: the loaded scenes from their main camera (or, while the game
+/// has no camera yet, the bare arena floor under its sky), then the overlay. Call between BeginDrawing and EndDrawing.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    private readonly SceneRenderer m_Scene = new();
     private readonly ArenaFloor m_Floor = new();
     private readonly FrameRateCounter m_FrameRate = new();
-    private readonly Camera3D m_Camera = ArenaCamera.Create();
+    private readonly Camera3D m_ArenaCamera = ArenaCamera.Create();
 
     public void Draw()
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        SkyBackdrop.Draw(width, height, ArenaCamera.HorizonRow(m_Camera));
-
-        Raylib.BeginMode3D(m_Camera);
-        m_Floor.Draw(m_Camera);
-        Raylib.EndMode3D();
-
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);
+        else DrawBareArena(width, height);
         m_FrameRate.Draw(width);
     }
 
-    public void Dispose() => m_Floor.Dispose();
+    private void DrawBareArena(int width, int height)
+    {
+        SkyBackdrop.Draw(width, height, ArenaCamera.HorizonRow(m_ArenaCamera));
+        Raylib.BeginMode3D(m_ArenaCamera);
+        m_Floor.Draw(m_ArenaCamera);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        m_Floor.Dispose();
+        m_Scene.Dispose();
+    }
 }

@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 /// <summary>Draws one primitive shape with a material, placed and scaled by its object's transform.</summary>
 public sealed class MeshRenderer : Behaviour
 {
+    private static readonly LiveSet<MeshRenderer> s_Live = new();
+
     private Material? m_Material;
     private bool m_OwnsMaterial;
 
@@ -13,6 +15,9 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Casts a shadow on the ground.</summary>
     public bool CastShadows = true;
+
+    /// <summary>Every renderer that is enabled on an active object in a loaded scene, in the order they were enabled.</summary>
+    public static IReadOnlyList<MeshRenderer> ActiveAndEnabled => s_Live.Items;
 
     /// <summary>The material shared with other renderers.</summary>
     public Material? SharedMaterial
@@ -58,4 +63,8 @@ public sealed class MeshRenderer : Behaviour
             return new Bounds(center, extent * 2f);
         }
     }
+
+    protected override void OnEnable() => s_Live.Add(this);
+
+    protected override void OnDisable() => s_Live.Remove(this);
 }

@@ -1,0 +1,54 @@
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// The desktop host drawing the largest level's worth of renderers (<see cref="BenchArena"/>) in its 540 × 960
+/// window for 600 frames, paced to 60 frames per second as the game runs. Needs a display: run under
+/// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
+/// </summary>
+public class SceneDrawBenchmark : IBenchmark
+{
+    private const int Frames = 600;
+
+    public virtual string Name => "scene-draw";
+
+    /// <summary>Frames per second the run is paced to; 0 runs as fast as the machine draws.</summary>
+    protected virtual int TargetFrameRate => 60;
+
+    public void Run()
+    {
+        int targetFrameRate = TargetFrameRate;
+        {
+            string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
+            string screenshot = Path.Combine(Path.GetTempPath(), $"tossarena-scene-draw-{(targetFrameRate > 0 ? "paced" : "unpaced")}.png");
+            var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
+            int renderers = 0;
+            Console.WriteLine(targetFrameRate > 0 ? $"paced to {targetFrameRate} fps:" : "unpaced:");
+            WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
+            {
+                var world = new World(new WorldOptions
+                {
+                    Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
+                });
+                world.Time.TargetFrameRate = targetFrameRate;
+                var scene = world.Scenes.CreateScene("Bench Arena");
+                renderers = BenchArena.Build(scene);
+                world.Scenes.Load(scene);
+                return world;
+            });
+            Console.WriteLine($"renderers={renderers}");
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+}
+
+/// <summary>The same scene unpaced: how long a frame takes when nothing waits, the headroom under 16.7 ms.</summary>
+public sealed class UnpacedSceneDrawBenchmark : SceneDrawBenchmark
+{
+    public override string Name => "scene-draw-unpaced";
+
+    protected override int TargetFrameRate => 0;
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>Reports what raylib saw of the mouse and keyboard since the last frame to the engine's input.</summary>
+internal static class WindowInput
+{
+    public static void Report(InputState input)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        input.ReportPointer(PointerPixels.ToEngine(Raylib.GetMousePosition(), window, render), Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.ReportScroll(wheel);
+        foreach ((Key key, KeyboardKey raylibKey) in KeyBindings.All) input.ReportKey(key, Raylib.IsKeyDown(raylibKey));
+    }
+}

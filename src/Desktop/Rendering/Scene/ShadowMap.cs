@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Rendering.Scene;
+
+/// <summary>
+/// The sun's shadow: the depth of every shadow caster seen from the sun, over a square of ground that follows
+/// what the camera looks at. The square keeps its size and moves in whole texels, so shadow edges hold still
+/// while the camera moves.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Size = 1024;
+
+    /// <summary>Metres of ground across the map: an arena and its surroundings.</summary>
+    public const float Coverage = 40f;
+
+    // Metres in front of and behind the focus, along the light, that can cast or receive a shadow.
+    private const float DepthReach = 60f;
+
+    // How far from the camera, at most, the square is centred: further out, fog hides the detail anyway.
+    private const float MaxFocusDistance = 25f;
+
+    // Closed shapes cast from their back faces, which keeps the lit faces free of shadow acne.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly RenderTexture2D m_Target;
+    private readonly Shader m_DepthShader;
+    private readonly int m_DepthViewProjection;
+
+    public ShadowMap()
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The graphics driver refused the shadow map's framebuffer.");
+        m_Target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            // No colour: raylib reads the size for the viewport from here.
+            Texture = new Texture2D { Id = 0, Width = Size, Height = Size },
+            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+        m_DepthShader = Raylib.LoadShaderFromMemory(ShaderSource.Load("ShadowDepth.vert"), ShaderSource.Load("ShadowDepth.frag"));
+        if (!Raylib.IsShaderValid(m_DepthShader)) throw new InvalidOperationException("The shadow depth shader did not compile; the log above says why.");
+        m_DepthViewProjection = Raylib.GetShaderLocation(m_DepthShader, "lightViewProjection");
+    }
+
+    /// <summary>World (raylib space) to the sun's clip space, for shaders (column vectors).</summary>
+    public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
+
+    public uint DepthTexture => m_Target.Depth.Id;
+
+    /// <summary>How far a receiving point moves along its normal before the lookup: a texel and a half.</summary>
+    public float NormalOffset => Coverage / Size * 1.5f;
+
+    /// <summary>Fits the square to the view and draws the casters' depth into the map.</summary>
+    public void Render(in SceneView view, Vector3 towardsSun, SceneDrawList drawList, InstanceBuffer instances, PrimitiveMeshes meshes)
+    {
+        LightViewProjection = Fit(Focus(view), towardsSun);
+
+        Raylib.BeginTextureMode(m_Target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(m_DepthShader.Id);
+        Rlgl.SetUniformMatrix(m_DepthViewProjection, LightViewProjection);
+        foreach (SceneDrawList.ShapeBatch batch in drawList.Opaque)
+        {
+            if (batch.Casters == 0) continue;
+            bool open = batch.Shape == Engine.Rendering.PrimitiveShape.Quad;
+            if (open) Rlgl.DisableBackfaceCulling();
+            else Rlgl.SetCullFace(CullFront);
+            instances.Bind(meshes[batch.Shape].VaoId, batch.First);
+            meshes.DrawInstanced(batch.Shape, batch.Casters);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullBack);
+        }
+        InstanceBuffer.Unbind();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        // Unloading the framebuffer also frees the depth texture attached to it.
+        Raylib.UnloadRenderTexture(m_Target);
+        Raylib.UnloadShader(m_DepthShader);
+    }
+
+    /// <summary>The ground point the square centres on, in engine space: where the view's centre meets the ground, not too far out.</summary>
+    public static Vector3 Focus(in SceneView view)
+    {
+        Vector3 position = view.Position;
+        Vector3 forward = view.Forward;
+        float distance = forward.Y < -1e-3f ? Math.Min(position.Y / -forward.Y, MaxFocusDistance) : MaxFocusDistance;
+        if (distance < 0f) distance = 0f;
+        Vector3 point = position + forward * distance;
+        return new Vector3(point.X, 0f, point.Z);
+    }
+
+    /// <summary>The sun's view and projection around <paramref name="focus"/> (engine space), for shaders.</summary>
+    public static Matrix4x4 Fit(Vector3 focus, Vector3 towardsSun)
+    {
+        Vector3 shining = RaylibSpace.Direction(-towardsSun);
+        Vector3 up = MathF.Abs(shining.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        Matrix4x4 view = Raymath.MatrixLookAt(Vector3.Zero, shining, up);
+        // The focus in the sun's view; its x and y snap to whole texels.
+        Vector3 centre = Vector3.Transform(RaylibSpace.Point(focus), Matrix4x4.Transpose(view));
+        float texel = Coverage / Size;
+        float x = MathF.Round(centre.X / texel) * texel;
+        float y = MathF.Round(centre.Y / texel) * texel;
+        float half = Coverage * 0.5f;
+        float along = -centre.Z;
+        Matrix4x4 projection = Raymath.MatrixOrtho(x - half, x + half, y - half, y + half, along - DepthReach, along + DepthReach);
+        return projection * view;
+    }
+}
