@@ -11,7 +11,7 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 public static class CameraRigBuilder
 {
     /// <summary>Looking down at the middle of the arena from behind the player.</summary>
-    public const float PitchDegrees = 35f;
+    public const float PitchDegrees = 39f;
 
     public static void Build(Scene i_Scene)
     {
@@ -23,7 +23,7 @@ public static class CameraRigBuilder
         var dolly = new SceneObject("Dolly", gimbal.Transform);
         var main = new SceneObject("Main Camera", dolly.Transform) { Tag = Camera.MainCameraTag };
         Camera camera = main.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = 44f;
         camera.FarClip = 300f;
         var ui = new SceneObject("Camera UI", rig.Transform);
         Camera uiCamera = ui.AddComponent<Camera>();

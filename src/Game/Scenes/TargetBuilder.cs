@@ -15,8 +15,8 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 /// </summary>
 public sealed class TargetBuilder(MaterialCache i_Materials)
 {
-    private const float k_Gap = 0.02f;
-    private const float k_CrateBlock = 0.42f;
+    private const float k_Gap = 0.03f;
+    private const float k_CrateBlock = 0.45f;
 
     public void Build(Transform i_Parent, TargetLayout i_Layout, int i_Index)
     {
