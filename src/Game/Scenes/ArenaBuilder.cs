@@ -43,6 +43,7 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
             BuildWater(i_Level, water);
         }
         AddBorder(arena.Transform, min, max, i_Materials.Get(layout.BorderColor, 0.1f));
+        AddOutfield(arena.Transform, layout);
         AddCatchVolume(arena.Transform, "Kill Floor", new Vector3(layout.Center.X, -k_KillFloorDepth, layout.Center.Z), new Vector3(200f, 1f, 200f));
         foreach (DecorLayout decor in layout.Decor) AddDecor(arena.Transform, decor);
     }
@@ -59,6 +60,19 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
         renderer.SharedMaterial = i_Material;
         renderer.CastShadows = false;
         slab.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>The land around the arena, a shade darker, so the arena sits in a meadow rather than in the void.</summary>
+    private void AddOutfield(Transform i_Parent, ArenaLayout i_Layout)
+    {
+        Color.TryParseHex(i_Layout.GroundColor, out Color ground);
+        var outfield = new SceneObject("Outfield", i_Parent);
+        outfield.Transform.LocalPosition = new Vector3(i_Layout.Center.X, -k_GroundThickness - 0.05f, i_Layout.Center.Z);
+        outfield.Transform.LocalScale = new Vector3(16f, 1f, 16f);
+        var renderer = outfield.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Plane;
+        renderer.SharedMaterial = i_Materials.Get("#" + (ground * 0.82f).WithAlpha(1f).ToHexRgb(), 0f, "Outfield");
+        renderer.CastShadows = false;
     }
 
     /// <summary>A low kerb around the ground that reads as the arena's edge; balls may fly over it.</summary>
