@@ -25,6 +25,10 @@ internal static class HostCommandLine
             (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
         CommandLineOption.Switch("--frame-stats", "window only: when the run ends, print the median and 99th-percentile frame time in ms",
             options => options with { FrameStats = true }),
+        CommandLineOption.Switch("--autoplay", "a scripted player plays by itself, through the same input a finger gives",
+            options => options with { Autoplay = true }),
+        CommandLineOption.WithValue("--levels", "N", "with --autoplay: play N levels, printing one line each, then quit",
+            (options, value) => options with { Levels = OptionValues.PositiveInteger("--levels", value) }),
         CommandLineOption.Switch("--help", "show this help and exit",
             options => options with { ShowHelp = true }),
     ];
@@ -87,6 +91,8 @@ internal static class HostCommandLine
             throw new CommandLineException("--screenshot needs a window: drop --headless");
         if (options.Headless && options.FrameStats)
             throw new CommandLineException("--frame-stats times the window's frames: drop --headless");
+        if (options.Levels is not null && !options.Autoplay)
+            throw new CommandLineException("--levels counts the levels autoplay plays: add --autoplay");
         if (options.DataDirectory.Length > 0) return options;
         string fallback = DefaultDataDirectory;
         if (fallback.Length == 0) throw new CommandLineException("--data-dir is needed: this user has no config folder");

@@ -22,6 +22,12 @@ public sealed record HostOptions
     /// <summary>Print the median and 99th-percentile frame time when the run ends.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>A scripted player plays through the finger's input path.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay: levels to play, one line each, before quitting; null plays on.</summary>
+    public int? Levels { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

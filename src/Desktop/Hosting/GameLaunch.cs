@@ -1,6 +1,7 @@
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using Desktop.CommandLine;
 using Engine;
+using Engine.Content;
 using Engine.Timing;
 
 namespace Desktop.Hosting;
@@ -29,14 +30,21 @@ internal static class GameLaunch
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             ScreenDpi = screenDpi,
+            UrlOpener = options.Headless ? null : SystemBrowser.Open,
+        };
+        var gameOptions = new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            AutoplayLevels = options.Levels ?? 0,
+            AutoplayReport = Console.Out,
         };
         try
         {
-            return GameBoot.Start(worldOptions);
+            return GameBoot.Start(worldOptions, gameOptions);
         }
-        catch (Exception e)
+        catch (ContentException e)
         {
-            // Boot fails on broken content; its message says which file and why, a stack trace would only bury it.
+            // Its message says which file and field and why; a stack trace would only bury it.
             error.WriteLine($"error: {e.Message}");
             return null;
         }

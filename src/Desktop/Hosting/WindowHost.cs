@@ -78,7 +78,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
-            WindowInput.Report(world.Input);
+            WindowInput.Report(world.Input, withPointer: !options.Autoplay);
             world.Tick();
             bool isLastFrame = stop.IsMet(world);
 

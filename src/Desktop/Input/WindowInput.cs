@@ -7,11 +7,16 @@ namespace Desktop.Input;
 /// <summary>Reports what raylib saw of the mouse and keyboard since the last frame to the engine's input.</summary>
 internal static class WindowInput
 {
-    public static void Report(InputState input)
+    /// <param name="input">The world's input.</param>
+    /// <param name="withPointer">False while a scripted player drives the pointer, so the real mouse does not fight it.</param>
+    public static void Report(InputState input, bool withPointer = true)
     {
-        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        input.ReportPointer(PointerPixels.ToEngine(Raylib.GetMousePosition(), window, render), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (withPointer)
+        {
+            var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            input.ReportPointer(PointerPixels.ToEngine(Raylib.GetMousePosition(), window, render), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.ReportScroll(wheel);
         foreach ((Key key, KeyboardKey raylibKey) in KeyBindings.All) input.ReportKey(key, Raylib.IsKeyDown(raylibKey));
