@@ -15,6 +15,7 @@ public class HostCommandLineTests
         { ["--seed=42"], s_Defaults with { Seed = 42 } },
         { ["--data-dir", "saves/player one"], s_Defaults with { DataDirectory = Path.GetFullPath("saves/player one") } },
         { ["--screenshot", "out/Shot.PNG"], s_Defaults with { ScreenshotPath = Path.GetFullPath("out/Shot.PNG") } },
+        { ["--headless", "--autoplay", "--levels", "3"], s_Defaults with { Headless = true, Autoplay = true, Levels = 3 } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -44,6 +45,8 @@ public class HostCommandLineTests
         { ["--data-dir="], "--data-dir needs a path" },
         { ["--data-dir", " "], "--data-dir needs a path" },
         { ["--help", "--bogus"], "unknown argument '--bogus'" },
+        { ["--levels", "2"], "--levels counts the levels autoplay plays" },
+        { ["--autoplay", "--levels", "0"], "--levels needs a whole number of 1 or more" },
     };
 
     [Theory]

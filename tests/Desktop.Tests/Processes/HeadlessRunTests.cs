@@ -17,3 +17,20 @@ public class HeadlessRunTests
         Assert.EndsWith("s", summary["wall"]);
     }
 }
+
+public class AutoplayRunTests
+{
+    [Fact]
+    public void Headless_autoplay_plays_the_levels_asked_for_and_prints_a_line_for_each()
+    {
+        using var folder = new TempFolder();
+
+        var run = HostProcess.Run(["--headless", "--autoplay", "--levels", "2", "--seed", "4", "--data-dir", folder.Path]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] levels = run.Output.Split('\n').Where(line => line.StartsWith("level=")).ToArray();
+        Assert.Equal(2, levels.Length);
+        Assert.Matches("^level=1 name=\"Tutorial\" result=(won|lost) ranking=[^ ]+ scores=[^ ]+ targets=[0-9]+/[0-9]+ throws=[^ ]+", levels[0]);
+        Assert.StartsWith("level=", levels[1]);
+    }
+}
