@@ -15,7 +15,7 @@ public static class EffectsBuilder
     public static SceneObject AimDotTemplate(MaterialCache i_Materials)
     {
         SceneObject dot = SceneObject.CreateTemplate("AimDot");
-        dot.Transform.LocalScale = new Vector3(0.16f);
+        dot.Transform.LocalScale = new Vector3(0.22f);
         var renderer = dot.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Sphere;
         renderer.SharedMaterial = i_Materials.Glow("#FFFFFF", 0.6f);
