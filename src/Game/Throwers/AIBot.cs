@@ -119,6 +119,7 @@ public class AIBot : ThrowerBase
 
     private void cancelTurn()
     {
+        CancelPendingThrowEnd(nameof(triggerStep));
         m_ThrowManager?.CancelAim();
         SetTrigger(Idle);
         if (RigWeight > 0f) m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);

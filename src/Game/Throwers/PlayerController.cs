@@ -174,6 +174,7 @@ public class PlayerController : ThrowerBase
     {
         m_Aiming = false;
         m_CanThrow = false;
+        CancelPendingThrowEnd(nameof(triggerStep));
         m_ThrowManager?.CancelAim();
         SetTrigger(Idle);
         if (RigWeight > 0f) m_TwAimRig?.PlayBackwards();

@@ -68,4 +68,14 @@ public abstract class ThrowerBase : Behaviour, IThrower, ISetRefs
     }
 
     protected void SetTrigger(int i_Id) => m_Animator?.SetTrigger(i_Id);
+
+    /// <summary>
+    /// A turn cancelled between "Step" and the delayed "ThrowEnd" must not leave that trigger waiting: it would
+    /// send the next wind-up straight into a throw with an old aim.
+    /// </summary>
+    protected void CancelPendingThrowEnd(string i_TriggerStepMethod)
+    {
+        CancelInvoke(i_TriggerStepMethod);
+        m_Animator?.ResetTrigger(ThrowEnd);
+    }
 }

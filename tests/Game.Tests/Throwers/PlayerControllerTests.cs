@@ -1,0 +1,73 @@
+using System.Numerics;
+using _Project_Specific_Folder.Scripts.Project;
+using _Project_Specific_Folder.Scripts.Project.Levels;
+using ZarnokSDKSlim;
+
+namespace Game.Tests.Throwers;
+
+public class PlayerControllerTests
+{
+    private static GameFixture Game() => new(new[]
+    {
+        GameFixture.Layout("Yard", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 6f) }),
+        GameFixture.Layout("Spare", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) }),
+    });
+
+    private static void Press(GameFixture game, bool down) => game.World.Input.ReportPointer(new Vector2(270f, 300f), down);
+
+    [Fact]
+    public void A_touch_during_the_cooldown_is_ignored_but_a_held_finger_aims_when_it_ends()
+    {
+        using var game = Game();
+        game.Step();
+        game.Game.StartGame();
+        game.Step();
+        Press(game, true);
+        game.Step(5);
+        Assert.True(game.Player.IsAiming);
+        Press(game, false);
+        game.Step();
+        Assert.False(game.Player.IsAiming);
+
+        Press(game, true); // straight back down, inside the cooldown
+        game.Step(2);
+        Assert.False(game.Player.IsAiming);
+        game.StepSeconds(0.6f); // cooldown passes with the finger still down
+        Assert.True(game.Player.IsAiming);
+        Assert.True(InputManager.Instance.IsInputDown);
+    }
+
+    [Fact]
+    public void Lifting_the_finger_with_no_aim_running_does_nothing()
+    {
+        using var game = Game();
+        game.Step();
+        Press(game, true);
+        game.Step(2);
+        Press(game, false);
+        game.Step(30);
+        Assert.Equal(0, game.Player.ThrowManager!.ThrowCount);
+    }
+
+    [Fact]
+    public void A_turn_cancelled_between_step_and_throw_leaves_no_throw_waiting_for_the_next_aim()
+    {
+        using var game = Game();
+        game.Step();
+        game.Game.StartGame();
+        game.Step();
+        Press(game, true);
+        game.Step(5);
+        Press(game, false);
+        game.Step(); // released: "Step" now, "ThrowEnd" due 0.05 s later
+        game.Game.ResetGame();
+        game.StepSeconds(0.2f);
+
+        game.Game.StartGame();
+        game.Step();
+        Press(game, true);
+        game.StepSeconds(1.5f);
+        Assert.True(game.Player.IsAiming);
+        Assert.Equal(0, game.Player.ThrowManager!.ThrowCount);
+    }
+}
