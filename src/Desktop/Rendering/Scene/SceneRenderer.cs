@@ -1,3 +1,4 @@
+using Desktop.Rendering.Text;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -15,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap m_Shadow = new();
     private readonly SurfaceShader m_Surface = new();
     private readonly SkyGradient m_Sky = new();
+    private readonly LabelRenderer m_Labels = new();
 
     public void Draw(Camera camera, int width, int height)
     {
@@ -27,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         m_Sky.Draw(view, look);
         DrawObjects(view, look);
+        m_Labels.Draw(TextLabel3D.ActiveAndEnabled, view);
     }
 
     private void DrawObjects(in SceneView view, in SceneLook look)
@@ -54,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        m_Labels.Dispose();
         m_Sky.Dispose();
         m_Surface.Dispose();
         m_Shadow.Dispose();

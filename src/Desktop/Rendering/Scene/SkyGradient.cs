@@ -20,7 +20,7 @@ internal sealed class SkyGradient : IDisposable
 
     public SkyGradient()
     {
-        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("ScreenFill.vert"), ShaderSource.Load("Sky.frag"));
+        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("Overlay.vert"), ShaderSource.Load("Sky.frag"));
         if (!Raylib.IsShaderValid(m_Shader)) throw new InvalidOperationException("The sky shader did not compile; the log above says why.");
         m_Resolution = Raylib.GetShaderLocation(m_Shader, "resolution");
         m_CameraRight = Raylib.GetShaderLocation(m_Shader, "cameraRight");
