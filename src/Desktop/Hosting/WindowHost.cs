@@ -29,7 +29,7 @@ internal static class WindowHost
             return ExitCodes.Failure;
         }
         // Raylib reports at info level on stdout; keep stdout for the run's own lines.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.UseHostLevel();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(PortraitScreen.Width, PortraitScreen.Height, Title);
         if (!Raylib.IsWindowReady())

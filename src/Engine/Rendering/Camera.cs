@@ -12,6 +12,8 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    private static readonly LiveSet<Camera> s_Live = new();
+
     public Projection Projection = Projection.Perspective;
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -26,13 +28,15 @@ public sealed class Camera : Behaviour
     /// <summary>Lower cameras draw first.</summary>
     public int Depth;
 
-    /// <summary>The enabled camera tagged as the main camera, if any.</summary>
+    /// <summary>The enabled camera tagged as the main camera (the earliest enabled, should there be several), if any.</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (Camera camera in FindObjectsByType<Camera>())
-                if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag)) return camera;
+            // The live set, not a scene walk: hosts ask every frame, and this allocates nothing.
+            IReadOnlyList<Camera> live = s_Live.Items;
+            for (int i = 0; i < live.Count; i++)
+                if (live[i].CompareTag(MainCameraTag)) return live[i];
             return null;
         }
     }
@@ -90,4 +94,8 @@ public sealed class Camera : Behaviour
         Vector3 local = Vector3.Normalize(new Vector3(nx * tan * Aspect, ny * tan, 1f));
         return (Transform.Position, Vector3.Transform(local, rotation));
     }
+
+    protected override void OnEnable() => s_Live.Add(this);
+
+    protected override void OnDisable() => s_Live.Remove(this);
 }

@@ -16,6 +16,7 @@ public class HostCommandLineTests
         { ["--data-dir", "saves/player one"], s_Defaults with { DataDirectory = Path.GetFullPath("saves/player one") } },
         { ["--screenshot", "out/Shot.PNG"], s_Defaults with { ScreenshotPath = Path.GetFullPath("out/Shot.PNG") } },
         { ["--headless", "--autoplay", "--levels", "3"], s_Defaults with { Headless = true, Autoplay = true, Levels = 3 } },
+        { ["--frame-stats", "--frames", "600"], s_Defaults with { FrameStats = true, Frames = 600 } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -42,6 +43,8 @@ public class HostCommandLineTests
         { ["--frames", "5", "--frames=6"], "--frames is given more than once" },
         { ["--screenshot", "shot.jpg"], "--screenshot saves PNG images" },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs a window" },
+        { ["--frame-stats", "--headless"], "--frame-stats times the window's frames" },
+        { ["--frame-stats=yes"], "--frame-stats takes no value" },
         { ["--data-dir="], "--data-dir needs a path" },
         { ["--data-dir", " "], "--data-dir needs a path" },
         { ["--help", "--bogus"], "unknown argument '--bogus'" },

@@ -5,7 +5,8 @@ namespace Desktop.Tests.Processes;
 
 /// <summary>
 /// A display for window tests: the one the session has, or an Xvfb server started for the test and
-/// stopped afterwards, so the tests run on machines without a screen.
+/// stopped afterwards, so the tests run on machines without a screen. Child processes take it through
+/// <see cref="Environment"/>; a window opened in this process needs <see cref="ShareWithThisProcess"/>.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
@@ -15,10 +16,14 @@ internal sealed class VirtualDisplay : IDisposable
     private static readonly TimeSpan s_StopTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Process? m_Server;
+    private readonly string? m_Name;
+    private string? m_DisplayBeforeSharing;
+    private bool m_Shared;
 
     private VirtualDisplay(string? name, Process? server)
     {
         Environment = name is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["DISPLAY"] = name };
+        m_Name = name;
         m_Server = server;
     }
 
@@ -40,7 +45,9 @@ internal sealed class VirtualDisplay : IDisposable
         // -displayfd makes the server pick a free display number and print it once it accepts clients.
         var start = new ProcessStartInfo(xvfb)
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1024x1280x24", "-nolisten", "tcp" },
+            // -noreset: the server would otherwise reset when its last client leaves, and refuse the next
+            // window for a moment.
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1024x1280x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -63,8 +70,25 @@ internal sealed class VirtualDisplay : IDisposable
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);
 
+    /// <summary>
+    /// Points this process's own DISPLAY at the display until disposal. .NET keeps a copy of the environment of
+    /// its own, which native code does not read, so the variable is set in the C library's environment too.
+    /// </summary>
+    public void ShareWithThisProcess()
+    {
+        if (m_Name is null || m_Shared) return;
+        m_DisplayBeforeSharing = System.Environment.GetEnvironmentVariable("DISPLAY");
+        SetDisplay(m_Name);
+        m_Shared = true;
+    }
+
     public void Dispose()
     {
+        if (m_Shared)
+        {
+            SetDisplay(m_DisplayBeforeSharing);
+            m_Shared = false;
+        }
         if (m_Server is null) return;
         if (!m_Server.HasExited)
         {
@@ -76,6 +100,19 @@ internal sealed class VirtualDisplay : IDisposable
         m_Server.Dispose();
     }
 
+    private static void SetDisplay(string? name)
+    {
+        System.Environment.SetEnvironmentVariable("DISPLAY", name);
+        if (name is null) UnsetNative("DISPLAY");
+        else SetNative("DISPLAY", name, 1);
+    }
+
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int SendSignal(int processId, int signal);
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 }

@@ -72,6 +72,26 @@ public class ActiveAndEnabledSetsTests
     }
 
     [Fact]
+    public void The_main_camera_is_an_enabled_camera_tagged_main_at_the_time_of_asking()
+    {
+        using var t = new TestWorld();
+        var untagged = t.Create("ui").AddComponent<Camera>();
+        var main = t.Create("main");
+        main.Tag = Camera.MainCameraTag;
+        var camera = main.AddComponent<Camera>();
+        t.Load();
+        Assert.Same(camera, Camera.Main);
+
+        camera.Enabled = false;
+        Assert.Null(Camera.Main);
+        untagged.Tag = Camera.MainCameraTag;
+        Assert.Same(untagged, Camera.Main);
+        untagged.SceneObject.SetActive(false);
+        camera.Enabled = true;
+        Assert.Same(camera, Camera.Main);
+    }
+
+    [Fact]
     public void A_new_world_starts_with_empty_sets()
     {
         using (var t = new TestWorld())

@@ -6,116 +6,152 @@ using EngineMaterial = Engine.Rendering.Material;
 namespace Desktop.Rendering.Scene;
 
 /// <summary>
-/// This frame's renderers turned into instance data, grouped so the scene draws in a handful of calls: the opaque
-/// objects by shape, shadow casters first within each shape, then the see-through ones from far to near.
-/// Lists and the data array are kept from frame to frame, so a steady scene allocates nothing.
+/// This frame's renderers turned into instance data, grouped so the scene draws in a handful of calls. What the
+/// camera can see goes into opaque batches by shape and detail, and a list of see-through objects from far to
+/// near; what can throw a shadow into the sun's square goes into caster batches by shape, coarse. Objects
+/// outside both are left out. Lists and arrays are kept from frame to frame, so a steady scene allocates nothing.
 /// </summary>
 internal sealed class SceneDrawList
 {
+    /// <summary>Round shapes drawn smaller than this many pixels across get the coarse mesh.</summary>
+    public const float FineDetailPixels = 48f;
+
     private static readonly EngineMaterial s_Unassigned = new("Default", Engine.Mathematics.Color.White);
 
-    private static readonly Comparison<SeeThrough> s_FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(float Depth, int Index)> s_FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    // Per shape: the opaque renderers that cast a shadow, then those that do not.
-    private readonly List<MeshRenderer>[] m_Casters = NewLists();
-    private readonly List<MeshRenderer>[] m_NonCasters = NewLists();
-    private readonly List<SeeThrough> m_SeeThrough = new();
-    private readonly ShapeBatch[] m_Opaque = new ShapeBatch[PrimitiveMeshes.ShapeCount];
+    private readonly List<int>[] m_OpaqueBuckets = NewLists(PrimitiveMeshes.ShapeCount * PrimitiveMeshes.DetailCount);
+    private readonly List<int>[] m_CasterBuckets = NewLists(PrimitiveMeshes.ShapeCount);
+    private readonly List<(float Depth, int Index)> m_SeeThroughOrder = new();
+    private readonly List<Batch> m_Opaque = new();
+    private readonly List<Batch> m_Casters = new();
+    private readonly List<Batch> m_SeeThrough = new();
+    private Prepared[] m_Prepared = new Prepared[256];
     private float[] m_Data = new float[InstanceBuffer.FloatsPerInstance * 256];
     private int m_InstanceCount;
 
-    /// <summary>A see-through renderer, its distance in front of the camera, and later its instance.</summary>
-    public readonly record struct SeeThrough(float Depth, MeshRenderer Renderer, int Instance);
+    /// <summary><see cref="Count"/> instances of one mesh, starting at instance <see cref="First"/>.</summary>
+    public readonly record struct Batch(PrimitiveShape Shape, MeshDetail Detail, int First, int Count);
 
-    /// <summary>The opaque instances of one shape: <see cref="Casters"/> of them cast shadows, starting at <see cref="First"/>.</summary>
-    public readonly record struct ShapeBatch(PrimitiveShape Shape, int First, int Casters, int Count);
+    /// <summary>A renderer ready to be written: raylib-space model matrix, bounds, linear colours.</summary>
+    private struct Prepared
+    {
+        public Matrix4x4 Model;
+        public Vector4 Color;
+        public Vector4 EmissionAndSmoothness;
+        public PrimitiveShape Shape;
+        public MeshDetail Detail;
+    }
 
     public ReadOnlySpan<float> Instances => m_Data.AsSpan(0, m_InstanceCount * InstanceBuffer.FloatsPerInstance);
 
-    public ReadOnlySpan<ShapeBatch> Opaque => m_Opaque;
+    /// <summary>Opaque objects the camera may see.</summary>
+    public ReadOnlySpan<Batch> Opaque => CollectionsMarshal.AsSpan(m_Opaque);
 
-    /// <summary>See-through renderers from far to near.</summary>
-    public IReadOnlyList<SeeThrough> SeeThroughFarToNear => m_SeeThrough;
+    /// <summary>See-through objects the camera may see, one per batch, from far to near.</summary>
+    public ReadOnlySpan<Batch> SeeThroughFarToNear => CollectionsMarshal.AsSpan(m_SeeThrough);
 
-    public int InstanceCount => m_InstanceCount;
+    /// <summary>Objects that may cast a shadow into the sun's square.</summary>
+    public ReadOnlySpan<Batch> Casters => CollectionsMarshal.AsSpan(m_Casters);
 
     /// <summary>A renderer is see-through when its colour is not fully opaque; such renderers cast no shadow.</summary>
     public static bool IsSeeThrough(EngineMaterial material) => material.Color.A < 1f;
 
     /// <summary>Only closed shapes and quads cast: a plane lies flat on the ground and has nothing under it to shade.</summary>
-    public static bool CastsShadow(MeshRenderer renderer) => renderer.CastShadows && renderer.Shape != PrimitiveShape.Plane;
+    public static bool CastsShadow(MeshRenderer renderer, EngineMaterial material) =>
+        renderer.CastShadows && renderer.Shape != PrimitiveShape.Plane && !IsSeeThrough(material);
 
-    public void Gather(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition, Vector3 cameraForward)
+    /// <param name="lightViewProjection">The sun's square, as <see cref="ShadowMap.Fit"/> makes it.</param>
+    public void Gather(IReadOnlyList<MeshRenderer> renderers, in SceneView view, Matrix4x4 lightViewProjection)
     {
-        for (int s = 0; s < PrimitiveMeshes.ShapeCount; s++)
-        {
-            m_Casters[s].Clear();
-            m_NonCasters[s].Clear();
-        }
-        m_SeeThrough.Clear();
+        foreach (List<int> bucket in m_OpaqueBuckets) bucket.Clear();
+        foreach (List<int> bucket in m_CasterBuckets) bucket.Clear();
+        m_SeeThroughOrder.Clear();
+        if (m_Prepared.Length < renderers.Count) m_Prepared = new Prepared[Math.Max(renderers.Count, m_Prepared.Length * 2)];
 
+        var seen = new Frustum(view.Projection * view.View);
+        var lit = new Frustum(lightViewProjection);
+        Vector3 forward = RaylibSpace.Direction(view.Forward);
         // An index loop: enumerating the interface would box an enumerator every frame.
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            if (IsSeeThrough(MaterialOf(renderer)))
-            {
-                float depth = Vector3.Dot(renderer.Transform.Position - cameraPosition, cameraForward);
-                m_SeeThrough.Add(new SeeThrough(depth, renderer, -1));
-                continue;
-            }
-            (CastsShadow(renderer) ? m_Casters : m_NonCasters)[(int)renderer.Shape].Add(renderer);
-        }
-        m_SeeThrough.Sort(s_FarToNear);
+            EngineMaterial material = renderer.SharedMaterial ?? s_Unassigned;
+            Matrix4x4 model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
+            var centre = new Vector3(model.M41, model.M42, model.M43);
+            float radius = PrimitiveMeshes.BoundingRadius(renderer.Shape) * LargestAxis(model);
+            bool visible = seen.MayContain(centre, radius);
+            bool casts = CastsShadow(renderer, material) && lit.MayContain(centre, radius);
+            if (!visible && !casts) continue;
 
-        EnsureCapacity(renderers.Count);
-        m_InstanceCount = 0;
-        for (int s = 0; s < PrimitiveMeshes.ShapeCount; s++)
-        {
-            int first = m_InstanceCount;
-            foreach (MeshRenderer renderer in m_Casters[s]) Write(renderer);
-            int casters = m_InstanceCount - first;
-            foreach (MeshRenderer renderer in m_NonCasters[s]) Write(renderer);
-            m_Opaque[s] = new ShapeBatch((PrimitiveShape)s, first, casters, m_InstanceCount - first);
+            float depth = Vector3.Dot(centre - view.Eye, forward);
+            bool small = depth > radius && view.PixelsTall(2f * radius, depth) < FineDetailPixels;
+            m_Prepared[i] = new Prepared
+            {
+                Model = model,
+                Color = new Vector4(ColorSpace.ToLinear(material.Color), Math.Clamp(material.Color.A, 0f, 1f)),
+                EmissionAndSmoothness = new Vector4(ColorSpace.ToLinear(material.Emission), Math.Clamp(material.Smoothness, 0f, 1f)),
+                Shape = renderer.Shape,
+                Detail = small ? MeshDetail.Coarse : MeshDetail.Fine,
+            };
+            if (casts) m_CasterBuckets[(int)renderer.Shape].Add(i);
+            if (!visible) continue;
+            if (IsSeeThrough(material)) m_SeeThroughOrder.Add((depth, i));
+            else m_OpaqueBuckets[(int)renderer.Shape * PrimitiveMeshes.DetailCount + (int)m_Prepared[i].Detail].Add(i);
         }
-        for (int i = 0; i < m_SeeThrough.Count; i++)
-        {
-            m_SeeThrough[i] = m_SeeThrough[i] with { Instance = m_InstanceCount };
-            Write(m_SeeThrough[i].Renderer);
-        }
+        m_SeeThroughOrder.Sort(s_FarToNear);
+        Write();
     }
 
-    private static EngineMaterial MaterialOf(MeshRenderer renderer) => renderer.SharedMaterial ?? s_Unassigned;
-
-    private void Write(MeshRenderer renderer)
+    private void Write()
     {
-        EngineMaterial material = MaterialOf(renderer);
+        int total = m_SeeThroughOrder.Count;
+        foreach (List<int> bucket in m_OpaqueBuckets) total += bucket.Count;
+        foreach (List<int> bucket in m_CasterBuckets) total += bucket.Count;
+        int needed = total * InstanceBuffer.FloatsPerInstance;
+        if (m_Data.Length < needed) m_Data = new float[Math.Max(needed, m_Data.Length * 2)];
+
+        m_InstanceCount = 0;
+        m_Opaque.Clear();
+        m_SeeThrough.Clear();
+        m_Casters.Clear();
+        for (int b = 0; b < m_OpaqueBuckets.Length; b++)
+            WriteBatch(m_Opaque, m_OpaqueBuckets[b], (PrimitiveShape)(b / PrimitiveMeshes.DetailCount), (MeshDetail)(b % PrimitiveMeshes.DetailCount));
+        foreach ((float _, int index) in m_SeeThroughOrder)
+        {
+            m_SeeThrough.Add(new Batch(m_Prepared[index].Shape, m_Prepared[index].Detail, m_InstanceCount, 1));
+            WriteInstance(index);
+        }
+        // The shadow's edge is soft: coarse meshes throw it as well as fine ones.
+        for (int s = 0; s < m_CasterBuckets.Length; s++) WriteBatch(m_Casters, m_CasterBuckets[s], (PrimitiveShape)s, MeshDetail.Coarse);
+    }
+
+    private void WriteBatch(List<Batch> batches, List<int> bucket, PrimitiveShape shape, MeshDetail detail)
+    {
+        if (bucket.Count == 0) return;
+        batches.Add(new Batch(shape, detail, m_InstanceCount, bucket.Count));
+        foreach (int index in bucket) WriteInstance(index);
+    }
+
+    private void WriteInstance(int index)
+    {
+        ref Prepared prepared = ref m_Prepared[index];
         Span<float> slot = m_Data.AsSpan(m_InstanceCount * InstanceBuffer.FloatsPerInstance, InstanceBuffer.FloatsPerInstance);
-        Matrix4x4 model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
-        MemoryMarshal.Cast<Matrix4x4, float>(new ReadOnlySpan<Matrix4x4>(in model)).CopyTo(slot);
-        Vector3 color = ColorSpace.ToLinear(material.Color);
-        Vector3 emission = ColorSpace.ToLinear(material.Emission);
-        slot[16] = color.X;
-        slot[17] = color.Y;
-        slot[18] = color.Z;
-        slot[19] = Math.Clamp(material.Color.A, 0f, 1f);
-        slot[20] = emission.X;
-        slot[21] = emission.Y;
-        slot[22] = emission.Z;
-        slot[23] = Math.Clamp(material.Smoothness, 0f, 1f);
+        MemoryMarshal.Cast<Matrix4x4, float>(new ReadOnlySpan<Matrix4x4>(in prepared.Model)).CopyTo(slot);
+        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.Color)).CopyTo(slot[16..]);
+        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.EmissionAndSmoothness)).CopyTo(slot[20..]);
         m_InstanceCount++;
     }
 
-    private void EnsureCapacity(int instances)
-    {
-        int needed = instances * InstanceBuffer.FloatsPerInstance;
-        if (m_Data.Length < needed) m_Data = new float[Math.Max(needed, m_Data.Length * 2)];
-    }
+    /// <summary>The longest of the matrix's three axes: how much it scales a sphere's radius at most.</summary>
+    private static float LargestAxis(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
-    private static List<MeshRenderer>[] NewLists()
+    private static List<int>[] NewLists(int count)
     {
-        var lists = new List<MeshRenderer>[PrimitiveMeshes.ShapeCount];
-        for (int i = 0; i < lists.Length; i++) lists[i] = new List<MeshRenderer>();
+        var lists = new List<int>[count];
+        for (int i = 0; i < count; i++) lists[i] = new List<int>();
         return lists;
     }
 }

@@ -1,11 +1,12 @@
+using Desktop.Rendering.Text;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Scene;
 
 /// <summary>
-/// Draws the loaded scenes from a camera: the sun's shadow map, the sky, every live mesh renderer lit and fogged,
-/// then the 3D labels. Call between BeginDrawing and EndDrawing.
+/// Draws the loaded scenes from a camera: the sun's shadow map, every live mesh renderer lit and fogged, the sky
+/// behind them, see-through objects over that, then the 3D labels. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,38 +16,41 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap m_Shadow = new();
     private readonly SurfaceShader m_Surface = new();
     private readonly SkyGradient m_Sky = new();
+    private readonly LabelRenderer m_Labels = new();
 
     public void Draw(Camera camera, int width, int height)
     {
         var view = SceneView.Of(camera, width, height);
         var look = SceneLook.Of(DirectionalLight.Sun, RenderSettings.Current);
-        m_DrawList.Gather(MeshRenderer.ActiveAndEnabled, view.Position, view.Forward);
+        m_Shadow.Aim(view, look.TowardsSun);
+        m_DrawList.Gather(MeshRenderer.ActiveAndEnabled, view, m_Shadow.LightViewProjection);
         m_Instances.Upload(m_DrawList.Instances);
 
-        m_Shadow.Render(view, look.TowardsSun, m_DrawList, m_Instances, m_Meshes);
+        m_Shadow.Render(m_DrawList.Casters, m_Instances, m_Meshes);
         Raylib.ClearBackground(Color.Black);
+        // Opaque pixels replace what is there: no blending, which saves reading the frame back.
+        Rlgl.DisableColorBlend();
+        DrawBatches(view, look, m_DrawList.Opaque);
+        // The sky fills only what the objects left empty, so its pixels are shaded once.
         m_Sky.Draw(view, look);
-        DrawObjects(view, look);
+        Rlgl.EnableColorBlend();
+        // See-through objects blend over everything behind them, far to near, without hiding each other.
+        Rlgl.DisableDepthMask();
+        DrawBatches(view, look, m_DrawList.SeeThroughFarToNear);
+        Rlgl.EnableDepthMask();
+        m_Labels.Draw(TextLabel3D.ActiveAndEnabled, view);
     }
 
-    private void DrawObjects(in SceneView view, in SceneLook look)
+    private void DrawBatches(in SceneView view, in SceneLook look, ReadOnlySpan<SceneDrawList.Batch> batches)
     {
+        if (batches.IsEmpty) return;
         Raylib.BeginMode3D(view.Camera3D);
         m_Surface.Begin(view, look, m_Shadow);
-        foreach (SceneDrawList.ShapeBatch batch in m_DrawList.Opaque)
+        foreach (SceneDrawList.Batch batch in batches)
         {
-            if (batch.Count == 0) continue;
-            m_Instances.Bind(m_Meshes[batch.Shape].VaoId, batch.First);
-            m_Meshes.DrawInstanced(batch.Shape, batch.Count);
+            m_Instances.Bind(m_Meshes[batch.Shape, batch.Detail].VaoId, batch.First);
+            m_Meshes.DrawInstanced(batch.Shape, batch.Detail, batch.Count);
         }
-        // See-through objects blend over what is behind them, far to near, without hiding each other.
-        Rlgl.DisableDepthMask();
-        foreach (SceneDrawList.SeeThrough item in m_DrawList.SeeThroughFarToNear)
-        {
-            m_Instances.Bind(m_Meshes[item.Renderer.Shape].VaoId, item.Instance);
-            m_Meshes.DrawInstanced(item.Renderer.Shape, 1);
-        }
-        Rlgl.EnableDepthMask();
         InstanceBuffer.Unbind();
         SurfaceShader.End();
         Raylib.EndMode3D();
@@ -54,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        m_Labels.Dispose();
         m_Sky.Dispose();
         m_Surface.Dispose();
         m_Shadow.Dispose();

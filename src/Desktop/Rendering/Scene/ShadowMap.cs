@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Scene;
@@ -55,24 +56,24 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How far a receiving point moves along its normal before the lookup: a texel and a half.</summary>
     public float NormalOffset => Coverage / Size * 1.5f;
 
-    /// <summary>Fits the square to the view and draws the casters' depth into the map.</summary>
-    public void Render(in SceneView view, Vector3 towardsSun, SceneDrawList drawList, InstanceBuffer instances, PrimitiveMeshes meshes)
-    {
-        LightViewProjection = Fit(Focus(view), towardsSun);
+    /// <summary>Centres the sun's square on what the view looks at; call before gathering the casters.</summary>
+    public void Aim(in SceneView view, Vector3 towardsSun) => LightViewProjection = Fit(Focus(view), towardsSun);
 
+    /// <summary>Draws the casters' depth into the map.</summary>
+    public void Render(ReadOnlySpan<SceneDrawList.Batch> casters, InstanceBuffer instances, PrimitiveMeshes meshes)
+    {
         Raylib.BeginTextureMode(m_Target);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(m_DepthShader.Id);
         Rlgl.SetUniformMatrix(m_DepthViewProjection, LightViewProjection);
-        foreach (SceneDrawList.ShapeBatch batch in drawList.Opaque)
+        foreach (SceneDrawList.Batch batch in casters)
         {
-            if (batch.Casters == 0) continue;
-            bool open = batch.Shape == Engine.Rendering.PrimitiveShape.Quad;
+            bool open = batch.Shape == PrimitiveShape.Quad;
             if (open) Rlgl.DisableBackfaceCulling();
             else Rlgl.SetCullFace(CullFront);
-            instances.Bind(meshes[batch.Shape].VaoId, batch.First);
-            meshes.DrawInstanced(batch.Shape, batch.Casters);
+            instances.Bind(meshes[batch.Shape, batch.Detail].VaoId, batch.First);
+            meshes.DrawInstanced(batch.Shape, batch.Detail, batch.Count);
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullBack);
         }

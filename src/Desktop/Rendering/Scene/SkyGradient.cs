@@ -20,7 +20,7 @@ internal sealed class SkyGradient : IDisposable
 
     public SkyGradient()
     {
-        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("ScreenFill.vert"), ShaderSource.Load("Sky.frag"));
+        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("Sky.vert"), ShaderSource.Load("Sky.frag"));
         if (!Raylib.IsShaderValid(m_Shader)) throw new InvalidOperationException("The sky shader did not compile; the log above says why.");
         m_Resolution = Raylib.GetShaderLocation(m_Shader, "resolution");
         m_CameraRight = Raylib.GetShaderLocation(m_Shader, "cameraRight");
@@ -34,7 +34,7 @@ internal sealed class SkyGradient : IDisposable
         m_SunColor = Raylib.GetShaderLocation(m_Shader, "sunColor");
     }
 
-    /// <summary>Fills the screen; call before the scene, outside 3D mode.</summary>
+    /// <summary>Fills the pixels the opaque objects left empty; call after them, outside 3D mode.</summary>
     public void Draw(in SceneView view, in SceneLook look)
     {
         Raylib.SetShaderValue(m_Shader, m_Resolution, new Vector2(view.Width, view.Height), ShaderUniformDataType.Vec2);
@@ -48,7 +48,12 @@ internal sealed class SkyGradient : IDisposable
         Raylib.SetShaderValue(m_Shader, m_TowardsSun, look.TowardsSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(m_Shader, m_SunColor, look.SunGlow, ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(m_Shader);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Raylib.DrawRectangle(0, 0, view.Width, view.Height, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Raylib.EndShaderMode();
     }
 

@@ -1,10 +1,13 @@
 #version 330
+#extension GL_ARB_texture_gather : enable
 
 in vec3 worldPosition;
 in vec3 worldNormal;
 in vec4 shadowPosition;
 in vec4 surfaceColor;
 in vec4 surfaceEmission;
+flat in float shininess;
+flat in float specularStrength;
 
 // Everything in linear light; directions in the drawing's world space.
 uniform vec3 viewPosition;
@@ -26,8 +29,8 @@ const float wrap = 0.35;
 const float shadowEdgeFade = 0.08;
 const float depthBias = 0.0006;
 
-// 1 where the light reaches, 0 in full shadow: a 3 × 3 texel tent of depth comparisons (16 texels, each
-// weighted by how much of it the tent covers), which gives an antialiased, slightly soft edge.
+// 1 where the light reaches, 0 in full shadow: a 3 × 3 texel tent of depth comparisons over the 4 × 4 texels
+// around the point, each weighted by how much of it the tent covers, which gives an antialiased, softened edge.
 float lightReaching(vec3 coord)
 {
     vec2 texel = coord.xy * shadowMapSize - 0.5;
@@ -35,6 +38,20 @@ float lightReaching(vec3 coord)
     vec2 f = texel - base;
     vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x);
     vec4 wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
+    float reference = coord.z - depthBias;
+#ifdef GL_ARB_texture_gather
+    // Each gather returns a 2 × 2 block as (left top, right top, right bottom, left bottom).
+    vec2 texelSize = 1.0 / vec2(shadowMapSize);
+    vec2 at = base * texelSize;
+    vec4 lowLeft = step(vec4(reference), textureGather(shadowMap, at));
+    vec4 lowRight = step(vec4(reference), textureGather(shadowMap, at + vec2(2.0, 0.0) * texelSize));
+    vec4 highLeft = step(vec4(reference), textureGather(shadowMap, at + vec2(0.0, 2.0) * texelSize));
+    vec4 highRight = step(vec4(reference), textureGather(shadowMap, at + vec2(2.0, 2.0) * texelSize));
+    float lit = dot(lowLeft, vec4(wx.x * wy.y, wx.y * wy.y, wx.y * wy.x, wx.x * wy.x))
+              + dot(lowRight, vec4(wx.z * wy.y, wx.w * wy.y, wx.w * wy.x, wx.z * wy.x))
+              + dot(highLeft, vec4(wx.x * wy.w, wx.y * wy.w, wx.y * wy.z, wx.x * wy.z))
+              + dot(highRight, vec4(wx.z * wy.w, wx.w * wy.w, wx.w * wy.z, wx.z * wy.z));
+#else
     ivec2 last = ivec2(int(shadowMapSize) - 1);
     float lit = 0.0;
     for (int y = 0; y < 4; y++)
@@ -42,10 +59,10 @@ float lightReaching(vec3 coord)
         for (int x = 0; x < 4; x++)
         {
             ivec2 at = clamp(ivec2(base) + ivec2(x - 1, y - 1), ivec2(0), last);
-            float occluder = texelFetch(shadowMap, at, 0).r;
-            lit += (coord.z - depthBias <= occluder ? 1.0 : 0.0) * wx[x] * wy[y];
+            lit += step(reference, texelFetch(shadowMap, at, 0).r) * wx[x] * wy[y];
         }
     }
+#endif
     return lit / 9.0;
 }
 
@@ -65,23 +82,24 @@ void main()
     if (!gl_FrontFacing) normal = -normal;
     vec3 towardsView = normalize(viewPosition - worldPosition);
     vec3 albedo = surfaceColor.rgb;
-    float smoothness = surfaceEmission.a;
 
     float facing = dot(normal, towardsLight);
     float diffuse = max((facing + wrap) / (1.0 + wrap), 0.0);
     float shadow = mix(1.0, shadowFactor(facing), shadowStrength);
 
-    float shininess = exp2(2.0 + 9.0 * smoothness);
-    vec3 halfway = normalize(towardsLight + towardsView);
-    float specular = pow(max(dot(normal, halfway), 0.0), shininess) * smoothness * smoothness * (shininess + 8.0) / 48.0;
-    specular *= step(0.0, facing);
+    // Blinn-Phong highlight; x / (n - n x + x) stands in for x to the power n at a fraction of the cost.
+    float alignment = max(dot(normal, normalize(towardsLight + towardsView)), 0.0);
+    float highlight = alignment / (shininess - shininess * alignment + alignment);
+    float specular = highlight * specularStrength * step(0.0, facing);
 
     // Sky light from above, bounced light from below; a faint rim keeps silhouettes readable.
     vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-    float rim = pow(1.0 - max(dot(normal, towardsView), 0.0), 4.0) * 0.25;
+    float edgeOn = 1.0 - max(dot(normal, towardsView), 0.0);
+    edgeOn *= edgeOn;
+    float rim = edgeOn * edgeOn * 0.25;
 
-    vec3 lit = albedo * (ambient + lightColor * diffuse * shadow)
-             + lightColor * specular * shadow
+    vec3 lit = albedo * (ambient + lightColor * (diffuse * shadow))
+             + lightColor * (specular * shadow)
              + skyAmbient * rim
              + surfaceEmission.rgb;
 
@@ -89,5 +107,6 @@ void main()
     float fog = clamp((distanceToView - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
     lit = mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog));
 
-    finalColor = vec4(pow(clamp(lit, 0.0, 1.0), vec3(1.0 / 2.2)), surfaceColor.a);
+    // Back to screen colour: the inverse of the square the colours were decoded with.
+    finalColor = vec4(sqrt(clamp(lit, 0.0, 1.0)), surfaceColor.a);
 }

@@ -19,6 +19,9 @@ out vec3 worldNormal;
 out vec4 shadowPosition;
 out vec4 surfaceColor;
 out vec4 surfaceEmission;
+// The highlight's sharpness and strength follow the material's smoothness.
+flat out float shininess;
+flat out float specularStrength;
 
 void main()
 {
@@ -33,5 +36,8 @@ void main()
     shadowPosition = lightViewProjection * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
     surfaceColor = instanceColor;
     surfaceEmission = instanceEmission;
+    float smoothness = instanceEmission.a;
+    shininess = exp2(2.0 + 9.0 * smoothness);
+    specularStrength = smoothness * smoothness * (shininess + 8.0) / 48.0;
     gl_Position = matProjection * matView * world;
 }

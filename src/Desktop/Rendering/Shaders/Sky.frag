@@ -28,7 +28,7 @@ void main()
     float towards = max(dot(direction, towardsSun), 0.0);
     color += sunColor * (pow(towards, 12.0) * 0.12 + pow(towards, 400.0) * 0.5) * step(0.0, height);
 
-    // A little noise keeps the long gradient from banding in 8 bits.
-    float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453) - 0.5;
+    // A little noise keeps the long gradient from banding in 8 bits (interleaved gradient noise: no sine needed).
+    float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715)))) - 0.5;
     finalColor = vec4(color + noise / 255.0, 1.0);
 }

@@ -1,0 +1,36 @@
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Desktop.Tests.Processes;
+using Engine;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>
+/// Runs the real window host in this process, on the test's own thread (raylib wants one thread), with a world
+/// whose scene the test builds: the way to show the renderer a scene without giving the shipped app a demo mode.
+/// </summary>
+internal static class InProcessWindow
+{
+    public static HostRun Run(HostOptions options, Action<World> buildScene)
+    {
+        using var display = VirtualDisplay.Open();
+        display.ShareWithThisProcess();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = WindowHost.Run(options, output, error, (hostOptions, clock, width, height, dpi, _) =>
+        {
+            var world = new World(new WorldOptions
+            {
+                Clock = clock,
+                DataDirectory = hostOptions.DataDirectory,
+                ScreenWidth = width,
+                ScreenHeight = height,
+                ScreenDpi = dpi,
+            });
+            world.Time.TargetFrameRate = FramePacing.DefaultFrameRate;
+            buildScene(world);
+            return world;
+        });
+        return new HostRun(code, output.ToString(), error.ToString());
+    }
+}
