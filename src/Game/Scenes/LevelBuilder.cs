@@ -31,14 +31,17 @@ public sealed class LevelBuilder(MaterialCache i_Materials, string[] i_BotNames)
         return level;
     }
 
-    /// <summary>The tutorial's hints float in the world in front of the player: a pointing hand and two lines of text.</summary>
+    /// <summary>
+    /// The tutorial's hints float just behind the player, low on the screen where the finger works, clear of the
+    /// aiming dots: a pointing hand and two lines of text.
+    /// </summary>
     private void BuildTutorialHints(Transform i_Level, Transform i_Player)
     {
         var hints = new SceneObject("Tutorial Hints", i_Level);
-        hints.Transform.Position = i_Player.Position + new Vector3(0f, 0f, 2.6f);
+        hints.Transform.Position = i_Player.Position + new Vector3(0f, 0f, -1.6f);
 
         var hint = new SceneObject(LevelController.HintName, hints.Transform);
-        hint.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        hint.Transform.LocalPosition = new Vector3(1.2f, 1.1f, 0f);
         var hand = hint.AddComponent<Hand>();
         hand.m_Speed = 3f;
         hand.m_XScale = 0.6f;
@@ -46,8 +49,8 @@ public sealed class LevelBuilder(MaterialCache i_Materials, string[] i_BotNames)
         BuildPointingHand(hint.Transform);
         hint.SetActive(false);
 
-        AddHintText(hints.Transform, LevelController.DragToAimTextName, "DRAG TO AIM", new Vector3(0f, 2.6f, 0f));
-        AddHintText(hints.Transform, LevelController.ReleaseToShootTextName, "RELEASE TO SHOOT", new Vector3(0f, 2.6f, 0f));
+        AddHintText(hints.Transform, LevelController.DragToAimTextName, "DRAG TO AIM", new Vector3(0f, 0.2f, 0f));
+        AddHintText(hints.Transform, LevelController.ReleaseToShootTextName, "RELEASE TO SHOOT", new Vector3(0f, 0.2f, 0f));
     }
 
     private void BuildPointingHand(Transform i_Parent)
