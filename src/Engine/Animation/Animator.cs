@@ -107,15 +107,22 @@ public sealed class Animator : Behaviour
         playback.ApplyPose();
     }
 
+    // Index loops: walking a read-only list through its interface would box an enumerator every frame.
     private AnimatorTransition? NextTransition(StatePlayback current)
     {
-        foreach (AnimatorTransition t in m_Controller!.AnyStateTransitions)
+        IReadOnlyList<AnimatorTransition> anyState = m_Controller!.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            AnimatorTransition t = anyState[i];
             if (ReferenceEquals(t.Destination, current.State) && !t.CanTransitionToSelf) continue;
             if (m_Triggers.Contains(t.TriggerId)) return t;
         }
-        foreach (AnimatorTransition t in current.State.Transitions)
+        IReadOnlyList<AnimatorTransition> own = current.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
+        {
+            AnimatorTransition t = own[i];
             if (t.IsExit ? current.HasReachedEnd : m_Triggers.Contains(t.TriggerId)) return t;
+        }
         return null;
     }
 

@@ -40,8 +40,10 @@ internal sealed class StatePlayback(AnimatorState state)
         long lastPass = clip.IsLooping ? (long)Math.Floor(to / clip.Length) : 0;
         for (long pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (AnimationEvent e in clip.Events)
+            IReadOnlyList<AnimationEvent> events = clip.Events;
+            for (int i = 0; i < events.Count; i++)
             {
+                AnimationEvent e = events[i];
                 double at = pass * (double)clip.Length + e.Time;
                 if ((at > from || (includeFrom && at == from)) && at <= to) passed.Add(e);
             }
