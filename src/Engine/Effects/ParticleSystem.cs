@@ -56,6 +56,8 @@ namespace Engine.Effects;
 /// </example>
 public sealed class ParticleSystem : Behaviour
 {
+    private static readonly Rendering.LiveSet<ParticleSystem> s_Live = new();
+
     /// <summary>The pull of a <see cref="GravityModifier"/> of 1, in metres per second squared.</summary>
     public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
 
@@ -208,10 +210,18 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void OnEnable()
     {
+        s_Live.Add(this);
         if (PlayOnEnable) PlayOwn();
     }
 
-    protected override void OnDisable() => StopOwn(clear: true);
+    protected override void OnDisable()
+    {
+        s_Live.Remove(this);
+        StopOwn(clear: true);
+    }
+
+    /// <summary>Every system enabled on an active object in a loaded scene, for hosts to draw without walking the scenes.</summary>
+    public static IReadOnlyList<ParticleSystem> ActiveAndEnabled => s_Live.Items;
 
     protected override void Update()
     {

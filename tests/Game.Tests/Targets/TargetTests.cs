@@ -69,6 +69,10 @@ public class TargetTests
         upper.OnTargetDestroyed += (t, by) => destroyed.Add((t, by));
 
         ThrowAt(game, lower.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        game.StepUntil(() => destroyed.Count > 0, 1f);
+        game.Step(2);
+        // The hit puff and the target's burst are flying.
+        Assert.True(Engine.Effects.ParticleSystem.ActiveAndEnabled.Count(p => p.ParticleCount > 0) >= 2);
         game.StepSeconds(4f);
 
         Assert.Equal(2, destroyed.Count);

@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawBatches(view, look, m_DrawList.SeeThroughFarToNear);
         Rlgl.EnableDepthMask();
+        ParticleRenderer.Draw(view);
         m_Labels.Draw(TextLabel3D.ActiveAndEnabled, view);
     }
 
