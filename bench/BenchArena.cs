@@ -17,7 +17,7 @@ public static class BenchArena
         var builder = new Builder(scene);
         builder.Camera();
         builder.Sun();
-        builder.Part(null, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(8f, 1f, 8f), Palette.Grass, castShadows: false);
+        builder.Part(null, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Grass, castShadows: false);
         builder.Targets();
         builder.Characters();
         builder.Scenery();
@@ -125,10 +125,12 @@ public static class BenchArena
         public void Scenery()
         {
             var rng = new Random(7);
-            for (int i = 0; i < 14; i++)
+            // Trees round the back and the sides of the arena, none between the camera and the throwers.
+            const int trees = 16;
+            for (int i = 0; i < trees; i++)
             {
-                float angle = i / 14f * MathF.Tau;
-                var at = new Vector3(MathF.Cos(angle) * 14f, 0f, 6f + MathF.Sin(angle) * 13f);
+                float angle = MathF.PI * (-0.2f + 1.4f * i / (trees - 1));
+                var at = new Vector3(MathF.Cos(angle) * 14.5f, 0f, 6f + MathF.Sin(angle) * 13f);
                 var tree = new SceneObject($"Tree {i}", scene);
                 tree.Transform.Position = at;
                 float size = 0.8f + (float)rng.NextDouble() * 0.5f;
