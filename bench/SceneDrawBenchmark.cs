@@ -6,7 +6,8 @@ namespace Bench;
 
 /// <summary>
 /// The desktop host drawing the largest level's worth of renderers (<see cref="BenchArena"/>) in its 540 × 960
-/// window for 600 frames, paced to 60 frames per second as the game runs. Needs a display: run under
+/// window for 600 frames, paced to 60 frames per second as the game runs; it prints the host's frame time figures
+/// and saves the last frame beside the system's temporary files. Needs a display: run under
 /// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
 /// </summary>
 public class SceneDrawBenchmark : IBenchmark
@@ -20,28 +21,24 @@ public class SceneDrawBenchmark : IBenchmark
 
     public void Run()
     {
-        int targetFrameRate = TargetFrameRate;
+        string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
+        string screenshot = Path.Combine(Path.GetTempPath(), $"tossarena-{Name}.png");
+        var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
+        int renderers = 0;
+        int code = WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
         {
-            string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
-            string screenshot = Path.Combine(Path.GetTempPath(), $"tossarena-scene-draw-{(targetFrameRate > 0 ? "paced" : "unpaced")}.png");
-            var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
-            int renderers = 0;
-            Console.WriteLine(targetFrameRate > 0 ? $"paced to {targetFrameRate} fps:" : "unpaced:");
-            WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
+            var world = new World(new WorldOptions
             {
-                var world = new World(new WorldOptions
-                {
-                    Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
-                });
-                world.Time.TargetFrameRate = targetFrameRate;
-                var scene = world.Scenes.CreateScene("Bench Arena");
-                renderers = BenchArena.Build(scene);
-                world.Scenes.Load(scene);
-                return world;
+                Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
             });
-            Console.WriteLine($"renderers={renderers}");
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        }
+            world.Time.TargetFrameRate = TargetFrameRate;
+            var scene = world.Scenes.CreateScene("Bench Arena");
+            renderers = BenchArena.Build(scene);
+            world.Scenes.Load(scene);
+            return world;
+        });
+        if (code == ExitCodes.Success) Console.WriteLine($"renderers={renderers} target_fps={TargetFrameRate}");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 }
 

@@ -29,6 +29,9 @@ internal sealed class SceneDrawList
     private Prepared[] m_Prepared = new Prepared[256];
     private float[] m_Data = new float[InstanceBuffer.FloatsPerInstance * 256];
     private int m_InstanceCount;
+    private readonly Comparison<int> m_NearFirst;
+
+    public SceneDrawList() => m_NearFirst = (a, b) => m_Prepared[a].Depth.CompareTo(m_Prepared[b].Depth);
 
     /// <summary><see cref="Count"/> instances of one mesh, starting at instance <see cref="First"/>.</summary>
     public readonly record struct Batch(PrimitiveShape Shape, MeshDetail Detail, int First, int Count);
@@ -41,6 +44,7 @@ internal sealed class SceneDrawList
         public Vector4 EmissionAndSmoothness;
         public PrimitiveShape Shape;
         public MeshDetail Detail;
+        public float Depth;
     }
 
     public ReadOnlySpan<float> Instances => m_Data.AsSpan(0, m_InstanceCount * InstanceBuffer.FloatsPerInstance);
@@ -93,6 +97,7 @@ internal sealed class SceneDrawList
                 EmissionAndSmoothness = new Vector4(ColorSpace.ToLinear(material.Emission), Math.Clamp(material.Smoothness, 0f, 1f)),
                 Shape = renderer.Shape,
                 Detail = small ? MeshDetail.Coarse : MeshDetail.Fine,
+                Depth = depth,
             };
             if (casts) m_CasterBuckets[(int)renderer.Shape].Add(i);
             if (!visible) continue;
@@ -100,6 +105,8 @@ internal sealed class SceneDrawList
             else m_OpaqueBuckets[(int)renderer.Shape * PrimitiveMeshes.DetailCount + (int)m_Prepared[i].Detail].Add(i);
         }
         m_SeeThroughOrder.Sort(s_FarToNear);
+        // Near objects first: the depth test then turns away most hidden pixels before they are shaded.
+        foreach (List<int> bucket in m_OpaqueBuckets) bucket.Sort(m_NearFirst);
         Write();
     }
 
