@@ -12,7 +12,8 @@ internal sealed class LabelFont : IDisposable
     /// <summary>Pixel size the distance field is made at; drawing well above or below it stays crisp.</summary>
     public const int BaseSize = 48;
 
-    private const int AtlasPadding = 2;
+    // Outlines look a few pixels past a glyph's own margin: the padding keeps them out of the neighbours' letters.
+    private const int AtlasPadding = 4;
     private const int SkylinePacking = 1;
 
     private LabelFont(Font font, bool isDistanceField)
@@ -23,7 +24,7 @@ internal sealed class LabelFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>True for a distance-field font, which needs <see cref="LabelTextShader"/> to draw.</summary>
+    /// <summary>True for a distance-field font (its glyphs carry a margin of four field pixels), which needs <see cref="LabelTextShader"/> to draw.</summary>
     public bool IsDistanceField { get; }
 
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A: the letters of most names players type.</summary>
