@@ -11,6 +11,7 @@ namespace Desktop.Rendering.Scene;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
+    /// <summary>Texels across: about 4 cm of ground each, which the filtering softens into a gentle edge.</summary>
     public const int Size = 1024;
 
     /// <summary>Metres of ground across the map: an arena and its surroundings.</summary>
