@@ -6,22 +6,34 @@ using EngineColor = Engine.Mathematics.Color;
 
 namespace Bench;
 
-/// <summary>
-/// A scene the size of the game's largest level, built in code: ground, four stacked targets of 75 blocks each,
-/// three characters of 15 parts with name labels, trees, rocks and a fence — about 500 renderers.
-/// </summary>
+/// <summary>Scenes for the drawing benchmarks, built in code, each with ground, sun, camera and three characters of 15 parts with name labels.</summary>
 public static class BenchArena
 {
-    public static int Build(Scene scene)
+    /// <summary>The game's largest level: four stacked targets of 75 blocks each, trees, rocks and a fence — about 530 renderers.</summary>
+    public static int BuildArena(Scene scene)
+    {
+        Builder builder = Common(scene);
+        builder.Targets();
+        builder.Scenery();
+        return builder.Renderers;
+    }
+
+    /// <summary>500 blocks in five stacks of 100, and the characters.</summary>
+    public static int BuildBoxes(Scene scene)
+    {
+        Builder builder = Common(scene);
+        builder.Stacks();
+        return builder.Renderers;
+    }
+
+    private static Builder Common(Scene scene)
     {
         var builder = new Builder(scene);
         builder.Camera();
         builder.Sun();
-        builder.Part(null, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(8f, 1f, 8f), Palette.Grass, castShadows: false);
-        builder.Targets();
+        builder.Part(null, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Grass, castShadows: false);
         builder.Characters();
-        builder.Scenery();
-        return builder.Renderers;
+        return builder;
     }
 
     private static class Palette
@@ -89,6 +101,24 @@ public static class BenchArena
             }
         }
 
+        public void Stacks()
+        {
+            const float block = 0.6f;
+            for (int t = 0; t < 5; t++)
+            {
+                var stack = new SceneObject($"Stack {t}", scene);
+                stack.Transform.Position = new Vector3((t - 2) * 3.6f, 0f, 4f + (t % 2) * 4f);
+                var (light, dark) = Palette.Targets[t % Palette.Targets.Length];
+                for (int level = 0; level < 4; level++)
+                    for (int row = 0; row < 5; row++)
+                        for (int column = 0; column < 5; column++)
+                        {
+                            var local = new Vector3((column - 2) * block, block * 0.5f + level * block, (row - 2) * block);
+                            Part(stack, "Frag", PrimitiveShape.Box, local, new Vector3(block * 0.98f), (level + row + column) % 2 == 0 ? light : dark);
+                        }
+            }
+        }
+
         public void Characters()
         {
             Vector3[] places = [new(0f, 0f, -6f), new(-3.5f, 0f, -4.5f), new(3.5f, 0f, -4.5f)];
@@ -125,10 +155,12 @@ public static class BenchArena
         public void Scenery()
         {
             var rng = new Random(7);
-            for (int i = 0; i < 14; i++)
+            // Trees round the back and the sides of the arena, none between the camera and the throwers.
+            const int trees = 16;
+            for (int i = 0; i < trees; i++)
             {
-                float angle = i / 14f * MathF.Tau;
-                var at = new Vector3(MathF.Cos(angle) * 14f, 0f, 6f + MathF.Sin(angle) * 13f);
+                float angle = MathF.PI * (-0.2f + 1.4f * i / (trees - 1));
+                var at = new Vector3(MathF.Cos(angle) * 14.5f, 0f, 6f + MathF.Sin(angle) * 13f);
                 var tree = new SceneObject($"Tree {i}", scene);
                 tree.Transform.Position = at;
                 float size = 0.8f + (float)rng.NextDouble() * 0.5f;

@@ -1,12 +1,14 @@
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Engine;
+using Engine.Scenes;
 
 namespace Bench;
 
 /// <summary>
-/// The desktop host drawing the largest level's worth of renderers (<see cref="BenchArena"/>) in its 540 × 960
-/// window for 600 frames, paced to 60 frames per second as the game runs. Needs a display: run under
+/// The desktop host drawing the largest level's worth of renderers (<see cref="BenchArena.BuildArena"/>) in its
+/// 540 × 960 window for 600 frames, paced to 60 frames per second as the game runs; it prints the host's frame
+/// time figures and saves the last frame beside the system's temporary files. Needs a display: run under
 /// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
 /// </summary>
 public class SceneDrawBenchmark : IBenchmark
@@ -18,30 +20,29 @@ public class SceneDrawBenchmark : IBenchmark
     /// <summary>Frames per second the run is paced to; 0 runs as fast as the machine draws.</summary>
     protected virtual int TargetFrameRate => 60;
 
+    /// <summary>Builds the scene and says how many renderers it has.</summary>
+    protected virtual int Build(Scene scene) => BenchArena.BuildArena(scene);
+
     public void Run()
     {
-        int targetFrameRate = TargetFrameRate;
+        string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
+        string screenshot = Path.Combine(Path.GetTempPath(), $"tossarena-{Name}.png");
+        var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
+        int renderers = 0;
+        int code = WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
         {
-            string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
-            string screenshot = Path.Combine(Path.GetTempPath(), $"tossarena-scene-draw-{(targetFrameRate > 0 ? "paced" : "unpaced")}.png");
-            var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
-            int renderers = 0;
-            Console.WriteLine(targetFrameRate > 0 ? $"paced to {targetFrameRate} fps:" : "unpaced:");
-            WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
+            var world = new World(new WorldOptions
             {
-                var world = new World(new WorldOptions
-                {
-                    Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
-                });
-                world.Time.TargetFrameRate = targetFrameRate;
-                var scene = world.Scenes.CreateScene("Bench Arena");
-                renderers = BenchArena.Build(scene);
-                world.Scenes.Load(scene);
-                return world;
+                Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
             });
-            Console.WriteLine($"renderers={renderers}");
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        }
+            world.Time.TargetFrameRate = TargetFrameRate;
+            var scene = world.Scenes.CreateScene("Bench Arena");
+            renderers = Build(scene);
+            world.Scenes.Load(scene);
+            return world;
+        });
+        if (code == ExitCodes.Success) Console.WriteLine($"renderers={renderers} target_fps={TargetFrameRate}");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 }
 
@@ -51,4 +52,12 @@ public sealed class UnpacedSceneDrawBenchmark : SceneDrawBenchmark
     public override string Name => "scene-draw-unpaced";
 
     protected override int TargetFrameRate => 0;
+}
+
+/// <summary>500 blocks and three characters, paced to 60 frames per second.</summary>
+public sealed class BoxesSceneDrawBenchmark : SceneDrawBenchmark
+{
+    public override string Name => "scene-draw-boxes";
+
+    protected override int Build(Scene scene) => BenchArena.BuildBoxes(scene);
 }

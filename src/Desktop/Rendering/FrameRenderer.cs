@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        // The window asks for no high-density framebuffer, so raylib's 2D coordinates are the drawn frame's pixels.
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);

@@ -29,6 +29,9 @@ internal sealed class SceneDrawList
     private Prepared[] m_Prepared = new Prepared[256];
     private float[] m_Data = new float[InstanceBuffer.FloatsPerInstance * 256];
     private int m_InstanceCount;
+    private readonly Comparison<int> m_NearFirst;
+
+    public SceneDrawList() => m_NearFirst = (a, b) => m_Prepared[a].Depth.CompareTo(m_Prepared[b].Depth);
 
     /// <summary><see cref="Count"/> instances of one mesh, starting at instance <see cref="First"/>.</summary>
     public readonly record struct Batch(PrimitiveShape Shape, MeshDetail Detail, int First, int Count);
@@ -41,6 +44,7 @@ internal sealed class SceneDrawList
         public Vector4 EmissionAndSmoothness;
         public PrimitiveShape Shape;
         public MeshDetail Detail;
+        public float Depth;
     }
 
     public ReadOnlySpan<float> Instances => m_Data.AsSpan(0, m_InstanceCount * InstanceBuffer.FloatsPerInstance);
@@ -55,10 +59,10 @@ internal sealed class SceneDrawList
     public ReadOnlySpan<Batch> Casters => CollectionsMarshal.AsSpan(m_Casters);
 
     /// <summary>A renderer is see-through when its colour is not fully opaque; such renderers cast no shadow.</summary>
-    public static bool IsSeeThrough(EngineMaterial material) => material.Color.A < 1f;
+    private static bool IsSeeThrough(EngineMaterial material) => material.Color.A < 1f;
 
     /// <summary>Only closed shapes and quads cast: a plane lies flat on the ground and has nothing under it to shade.</summary>
-    public static bool CastsShadow(MeshRenderer renderer, EngineMaterial material) =>
+    private static bool CastsShadow(MeshRenderer renderer, EngineMaterial material) =>
         renderer.CastShadows && renderer.Shape != PrimitiveShape.Plane && !IsSeeThrough(material);
 
     /// <param name="lightViewProjection">The sun's square, as <see cref="ShadowMap.Fit"/> makes it.</param>
@@ -85,14 +89,15 @@ internal sealed class SceneDrawList
             if (!visible && !casts) continue;
 
             float depth = Vector3.Dot(centre - view.Eye, forward);
-            bool small = depth > radius && view.PixelsTall(2f * radius, depth) < FineDetailPixels;
+            bool coarse = IsRound(renderer.Shape) && depth > radius && view.PixelsTall(2f * radius, depth) < FineDetailPixels;
             m_Prepared[i] = new Prepared
             {
                 Model = model,
                 Color = new Vector4(ColorSpace.ToLinear(material.Color), Math.Clamp(material.Color.A, 0f, 1f)),
                 EmissionAndSmoothness = new Vector4(ColorSpace.ToLinear(material.Emission), Math.Clamp(material.Smoothness, 0f, 1f)),
                 Shape = renderer.Shape,
-                Detail = small ? MeshDetail.Coarse : MeshDetail.Fine,
+                Detail = coarse ? MeshDetail.Coarse : MeshDetail.Fine,
+                Depth = depth,
             };
             if (casts) m_CasterBuckets[(int)renderer.Shape].Add(i);
             if (!visible) continue;
@@ -100,6 +105,8 @@ internal sealed class SceneDrawList
             else m_OpaqueBuckets[(int)renderer.Shape * PrimitiveMeshes.DetailCount + (int)m_Prepared[i].Detail].Add(i);
         }
         m_SeeThroughOrder.Sort(s_FarToNear);
+        // Near objects first: the depth test then turns away most hidden pixels before they are shaded.
+        foreach (List<int> bucket in m_OpaqueBuckets) bucket.Sort(m_NearFirst);
         Write();
     }
 
@@ -142,6 +149,9 @@ internal sealed class SceneDrawList
         MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.EmissionAndSmoothness)).CopyTo(slot[20..]);
         m_InstanceCount++;
     }
+
+    /// <summary>Flat-sided shapes have one mesh; only round ones come in two details.</summary>
+    private static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule;
 
     /// <summary>The longest of the matrix's three axes: how much it scales a sphere's radius at most.</summary>
     private static float LargestAxis(Matrix4x4 m) => MathF.Sqrt(MathF.Max(

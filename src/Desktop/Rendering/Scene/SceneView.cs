@@ -62,8 +62,6 @@ internal readonly struct SceneView
 
     public int Height { get; }
 
-    public bool IsOrthographic { get; }
-
     public Camera3D Camera3D { get; }
 
     /// <summary>World (raylib space) to view, for shaders (column vectors).</summary>
@@ -86,6 +84,8 @@ internal readonly struct SceneView
 
     /// <summary>Tangents of the half field of view across and up the screen, as the sky shades it.</summary>
     public Vector2 LensScale { get; }
+
+    private bool IsOrthographic { get; }
 
     private float HalfHeightPerDepth { get; }
 

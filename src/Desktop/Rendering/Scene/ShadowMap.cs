@@ -11,6 +11,7 @@ namespace Desktop.Rendering.Scene;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
+    /// <summary>Texels across: about 4 cm of ground each, which the filtering softens into a gentle edge.</summary>
     public const int Size = 1024;
 
     /// <summary>Metres of ground across the map: an arena and its surroundings.</summary>
@@ -35,12 +36,19 @@ internal sealed class ShadowMap : IDisposable
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The graphics driver refused the shadow map's framebuffer.");
+        uint color = 0;
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            // Drivers held to OpenGL 3.3's letter want a colour buffer too, although nothing is drawn into it.
+            color = LoadColorTexture();
+            Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The graphics driver refused the shadow map's framebuffer.");
+        }
         m_Target = new RenderTexture2D
         {
             Id = framebuffer,
-            // No colour: raylib reads the size for the viewport from here.
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size },
+            // Raylib reads the size for the viewport from the colour texture, there or not.
+            Texture = new Texture2D { Id = color, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
         m_DepthShader = Raylib.LoadShaderFromMemory(ShaderSource.Load("ShadowDepth.vert"), ShaderSource.Load("ShadowDepth.frag"));
@@ -85,10 +93,12 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        // Unloading the framebuffer also frees the depth texture attached to it.
+        // Unloading the render texture frees its colour texture, if any, and the framebuffer frees the depth texture attached to it.
         Raylib.UnloadRenderTexture(m_Target);
         Raylib.UnloadShader(m_DepthShader);
     }
+
+    private static unsafe uint LoadColorTexture() => Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
 
     /// <summary>The ground point the square centres on, in engine space: where the view's centre meets the ground, not too far out.</summary>
     public static Vector3 Focus(in SceneView view)

@@ -80,7 +80,9 @@ void main()
 {
     vec3 normal = normalize(worldNormal);
     if (!gl_FrontFacing) normal = -normal;
-    vec3 towardsView = normalize(viewPosition - worldPosition);
+    vec3 toView = viewPosition - worldPosition;
+    float distanceToView = length(toView);
+    vec3 towardsView = toView / max(distanceToView, 1e-4);
     vec3 albedo = surfaceColor.rgb;
 
     float facing = dot(normal, towardsLight);
@@ -103,7 +105,6 @@ void main()
              + skyAmbient * rim
              + surfaceEmission.rgb;
 
-    float distanceToView = length(viewPosition - worldPosition);
     float fog = clamp((distanceToView - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
     lit = mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog));
 

@@ -12,35 +12,32 @@ internal sealed class LabelFont : IDisposable
     /// <summary>Pixel size the distance field is made at; drawing well above or below it stays crisp.</summary>
     public const int BaseSize = 48;
 
-    private const int AtlasPadding = 2;
+    // Outlines look a few pixels past a glyph's own margin: the padding keeps them out of the neighbours' letters.
+    private const int AtlasPadding = 4;
     private const int SkylinePacking = 1;
 
-    private LabelFont(Font font, bool isDistanceField, string source)
+    private LabelFont(Font font, bool isDistanceField)
     {
         Font = font;
         IsDistanceField = isDistanceField;
-        Source = source;
     }
 
     public Font Font { get; }
 
-    /// <summary>True for a distance-field font, which needs <see cref="LabelTextShader"/> to draw.</summary>
+    /// <summary>True for a distance-field font (its glyphs carry a margin of four field pixels), which needs <see cref="LabelTextShader"/> to draw.</summary>
     public bool IsDistanceField { get; }
 
-    /// <summary>The font file, or "built-in".</summary>
-    public string Source { get; }
-
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A: the letters of most names players type.</summary>
-    public static int[] Codepoints { get; } = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224)];
+    private static readonly int[] s_Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224)];
 
     public static LabelFont Load()
     {
         string? path = FontFiles.Find(FontFiles.SystemFolders(), FontFiles.LabelFontNames);
-        if (path is not null && TryLoadDistanceField(path) is Font font) return new LabelFont(font, true, path);
+        if (path is not null && TryLoadDistanceField(path) is Font font) return new LabelFont(font, true);
         Log.Warning(path is null
             ? "no DejaVu Sans font is installed (fonts-dejavu-core); 3D labels use raylib's small built-in font"
             : $"cannot read the font {path}; 3D labels use raylib's small built-in font");
-        return new LabelFont(Raylib.GetFontDefault(), false, "built-in");
+        return new LabelFont(Raylib.GetFontDefault(), false);
     }
 
     public void Dispose()
@@ -60,7 +57,7 @@ internal sealed class LabelFont : IDisposable
         {
             return null;
         }
-        int[] codepoints = Codepoints;
+        int[] codepoints = s_Codepoints;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
         {

@@ -16,19 +16,26 @@ internal sealed class LabelRenderer : IDisposable
     private const float MinPixels = 5f;
     private const float MaxPixels = 240f;
 
-    /// <summary>Outline thickness as a share of the letter height.</summary>
-    private const float OutlineShare = 0.07f;
+    /// <summary>Outline thickness as a share of the letter height; at most the glyphs' margin of four field pixels.</summary>
+    private const float OutlineShare = 0.08f;
 
     private const float SpacingShare = 0.02f;
 
-    // Eight copies around a circle, each a little fattened, merge into an even outline.
-    private static readonly Vector2[] s_OutlineOffsets = BuildOutlineOffsets(8);
+    // Raylib's built-in font has no distance field: its outline is the letters drawn around their place.
+    private static readonly Vector2[] s_OutlineOffsets = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
 
     private static readonly Comparison<Placed> s_FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    private readonly LabelFont m_Font = LabelFont.Load();
-    private readonly LabelTextShader m_Shader = new();
+    private readonly LabelFont m_Font;
+    private readonly LabelTextShader? m_Shader;
     private readonly List<Placed> m_Placed = new();
+
+    public LabelRenderer()
+    {
+        m_Font = LabelFont.Load();
+        // The outline is a share of the letter height: the same number of the field's pixels at any drawn size.
+        if (m_Font.IsDistanceField) m_Shader = new LabelTextShader(m_Font.Font.Texture, OutlineShare * LabelFont.BaseSize);
+    }
 
     private readonly record struct Placed(float Depth, Vector2 Centre, float Pixels, TextLabel3D Label);
 
@@ -45,12 +52,14 @@ internal sealed class LabelRenderer : IDisposable
             m_Placed.Add(new Placed(depth, centre, MathF.Min(pixels, MaxPixels), label));
         }
         m_Placed.Sort(s_FarToNear);
+        m_Shader?.Begin();
         foreach (Placed placed in m_Placed) DrawLabel(placed);
+        if (m_Shader is not null) LabelTextShader.End();
     }
 
     public void Dispose()
     {
-        m_Shader.Dispose();
+        m_Shader?.Dispose();
         m_Font.Dispose();
     }
 
@@ -61,43 +70,17 @@ internal sealed class LabelRenderer : IDisposable
         float spacing = size * SpacingShare;
         Vector2 extent = Raylib.MeasureTextEx(m_Font.Font, label.Text, size, spacing);
         Vector2 corner = placed.Centre - extent * 0.5f;
-        float outline = size * OutlineShare;
-
-        Color outlineColor = ColorSpace.ToBytes(label.OutlineColor);
-        if (outlineColor.A > 0)
+        Color outline = ColorSpace.ToBytes(label.OutlineColor);
+        if (m_Shader is not null)
         {
-            // Each copy fattened by a third of the outline fills the gaps between the copies.
-            BeginPass(LabelTextShader.LetterEdge - FieldUnits(outline / 3f, size));
+            m_Shader.SetOutline(outline);
+        }
+        else if (outline.A > 0)
+        {
+            float reach = MathF.Max(1f, size * OutlineShare);
             foreach (Vector2 offset in s_OutlineOffsets)
-                Raylib.DrawTextEx(m_Font.Font, label.Text, corner + offset * outline, size, spacing, outlineColor);
-            EndPass();
+                Raylib.DrawTextEx(m_Font.Font, label.Text, corner + offset * reach, size, spacing, outline);
         }
-        BeginPass(LabelTextShader.LetterEdge);
         Raylib.DrawTextEx(m_Font.Font, label.Text, corner, size, spacing, ColorSpace.ToBytes(label.Color));
-        EndPass();
-    }
-
-    private void BeginPass(float edge)
-    {
-        if (m_Font.IsDistanceField) m_Shader.Begin(edge);
-    }
-
-    private void EndPass()
-    {
-        if (m_Font.IsDistanceField) LabelTextShader.End();
-    }
-
-    /// <summary>Screen pixels at a drawn size as a change of the distance field's value (raylib's fields change 64/255 per base pixel).</summary>
-    private static float FieldUnits(float pixels, float drawnSize) => pixels * LabelFont.BaseSize / drawnSize * (64f / 255f);
-
-    private static Vector2[] BuildOutlineOffsets(int count)
-    {
-        var offsets = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float angle = i * MathF.Tau / count;
-            offsets[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        return offsets;
     }
 }

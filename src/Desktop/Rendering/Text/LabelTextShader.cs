@@ -1,28 +1,33 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Text;
 
-/// <summary>Draws distance-field text (LabelText.frag), either as the letters themselves or thickened for their outline.</summary>
+/// <summary>Draws distance-field text with its outline in one pass (LabelText.frag).</summary>
 internal sealed class LabelTextShader : IDisposable
 {
-    /// <summary>The field's value on a letter's edge.</summary>
-    public const float LetterEdge = 0.5f;
-
     private readonly Shader m_Shader;
-    private readonly int m_Edge;
+    private readonly int m_OutlineColor;
 
-    public LabelTextShader()
+    /// <param name="atlas">The font's glyph atlas.</param>
+    /// <param name="outlineTexels">How far outlines reach past the letters, in the atlas's pixels.</param>
+    public LabelTextShader(Texture2D atlas, float outlineTexels)
     {
         m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("Overlay.vert"), ShaderSource.Load("LabelText.frag"));
         if (!Raylib.IsShaderValid(m_Shader)) throw new InvalidOperationException("The label text shader did not compile; the log above says why.");
-        m_Edge = Raylib.GetShaderLocation(m_Shader, "edge");
+        m_OutlineColor = Raylib.GetShaderLocation(m_Shader, "outlineColor");
+        var reach = new Vector2(outlineTexels / atlas.Width, outlineTexels / atlas.Height);
+        Raylib.SetShaderValue(m_Shader, Raylib.GetShaderLocation(m_Shader, "outlineReach"), reach, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Starts drawing with the letters' edge at <paramref name="edge"/> (lower is fatter).</summary>
-    public void Begin(float edge)
+    public void Begin() => Raylib.BeginShaderMode(m_Shader);
+
+    /// <summary>The outline colour for the text drawn next; text drawn before keeps its own.</summary>
+    public void SetOutline(Color color)
     {
-        Raylib.BeginShaderMode(m_Shader);
-        Raylib.SetShaderValue(m_Shader, m_Edge, edge, ShaderUniformDataType.Float);
+        // Raylib batches text: draw what is queued before the uniform changes under it.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(m_Shader, m_OutlineColor, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
     }
 
     public static void End() => Raylib.EndShaderMode();

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Desktop.Rendering.Scene;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using TestSupport;
+using EngineCamera = Engine.Rendering.Camera;
+using EngineColor = Engine.Mathematics.Color;
+
+namespace Desktop.Tests.Rendering;
+
+public class SceneDrawListTests
+{
+    private const int Floats = InstanceBuffer.FloatsPerInstance;
+
+    private sealed class Fixture : IDisposable
+    {
+        public readonly TestWorld World = new(width: 540, height: 960);
+        public readonly SceneDrawList DrawList = new();
+        private readonly EngineCamera m_Camera;
+
+        public Fixture()
+        {
+            var camera = World.Create("Main Camera");
+            camera.Transform.Position = new Vector3(0f, 5f, -10f);
+            camera.Transform.LookAt(Vector3.Zero);
+            m_Camera = camera.AddComponent<EngineCamera>();
+        }
+
+        public MeshRenderer Add(PrimitiveShape shape, Vector3 position, float scale = 1f, float alpha = 1f)
+        {
+            var obj = World.Create(shape.ToString());
+            obj.Transform.Position = position;
+            obj.Transform.LocalScale = new Vector3(scale);
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Shape = shape;
+            renderer.SharedMaterial = new Material("m", new EngineColor(0.8f, 0.4f, 0.2f, alpha));
+            return renderer;
+        }
+
+        public void Gather()
+        {
+            World.Load();
+            var view = SceneView.Of(m_Camera, 540, 960);
+            DrawList.Gather(MeshRenderer.ActiveAndEnabled, view, ShadowMap.Fit(ShadowMap.Focus(view), -SceneLook.DefaultSunDirection));
+        }
+
+        /// <summary>The engine z of each instance of the batches, in drawing order.</summary>
+        public float[] EngineZ(ReadOnlySpan<SceneDrawList.Batch> batches)
+        {
+            var z = new List<float>();
+            foreach (SceneDrawList.Batch batch in batches)
+                for (int i = batch.First; i < batch.First + batch.Count; i++)
+                    z.Add(-DrawList.Instances[i * Floats + 14]);
+            return z.ToArray();
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void Leaves_out_what_neither_the_camera_nor_the_sun_can_use()
+    {
+        using var f = new Fixture();
+        f.Add(PrimitiveShape.Box, new Vector3(0f, 0.5f, 2f));        // seen, casts
+        f.Add(PrimitiveShape.Box, new Vector3(0f, 0.5f, -13f));      // behind the camera, casts onto the ground it sees
+        f.Add(PrimitiveShape.Box, new Vector3(0f, 0.5f, 300f));      // seen far away, beyond the shadow's square
+        f.Add(PrimitiveShape.Box, new Vector3(-200f, 0.5f, -200f));  // neither
+
+        f.Gather();
+
+        Assert.Equal(new[] { 2f, 300f }, f.EngineZ(f.DrawList.Opaque));
+        Assert.Equal(new[] { -13f, 2f }, f.EngineZ(f.DrawList.Casters).Order());
+    }
+
+    [Fact]
+    public void Opaque_objects_come_near_first_and_see_through_ones_far_first_without_casting()
+    {
+        using var f = new Fixture();
+        foreach (float z in new[] { 6f, 1f, 9f }) f.Add(PrimitiveShape.Box, new Vector3(0f, 0.5f, z));
+        foreach (float z in new[] { 2f, 8f, 5f }) f.Add(PrimitiveShape.Box, new Vector3(2f, 0.5f, z), alpha: 0.5f);
+
+        f.Gather();
+
+        Assert.Equal(new[] { 1f, 6f, 9f }, f.EngineZ(f.DrawList.Opaque));
+        Assert.Equal(new[] { 8f, 5f, 2f }, f.EngineZ(f.DrawList.SeeThroughFarToNear));
+        Assert.All(f.DrawList.SeeThroughFarToNear.ToArray(), batch => Assert.Equal(1, batch.Count));
+        Assert.Equal(3, f.EngineZ(f.DrawList.Casters).Length);
+    }
+
+    [Fact]
+    public void Planes_and_renderers_told_not_to_cast_throw_no_shadow()
+    {
+        using var f = new Fixture();
+        f.Add(PrimitiveShape.Plane, Vector3.Zero);
+        f.Add(PrimitiveShape.Box, new Vector3(1f, 0.5f, 0f)).CastShadows = false;
+        f.Add(PrimitiveShape.Sphere, new Vector3(-1f, 0.5f, 0f));
+
+        f.Gather();
+
+        SceneDrawList.Batch caster = Assert.Single(f.DrawList.Casters.ToArray());
+        Assert.Equal((PrimitiveShape.Sphere, 1), (caster.Shape, caster.Count));
+        Assert.Equal(3, f.DrawList.Opaque.ToArray().Sum(batch => batch.Count));
+    }
+
+    [Fact]
+    public void Round_shapes_small_on_screen_get_the_coarse_mesh_and_shadows_always_do()
+    {
+        using var f = new Fixture();
+        f.Add(PrimitiveShape.Sphere, new Vector3(0f, 1f, -5f), scale: 2f);
+        f.Add(PrimitiveShape.Capsule, new Vector3(3f, 0.5f, 40f), scale: 0.3f);
+        f.Add(PrimitiveShape.Box, new Vector3(-3f, 0.5f, 40f), scale: 0.3f);
+
+        f.Gather();
+
+        var drawn = f.DrawList.Opaque.ToArray().Select(batch => (batch.Shape, batch.Detail)).ToArray();
+        Assert.Equal(new[] { (PrimitiveShape.Box, MeshDetail.Fine), (PrimitiveShape.Sphere, MeshDetail.Fine), (PrimitiveShape.Capsule, MeshDetail.Coarse) }, drawn);
+        Assert.All(f.DrawList.Casters.ToArray(), batch => Assert.Equal(MeshDetail.Coarse, batch.Detail));
+    }
+
+    [Fact]
+    public void Writes_each_object_as_its_raylib_model_matrix_with_linear_colour_emission_and_smoothness()
+    {
+        using var f = new Fixture();
+        MeshRenderer renderer = f.Add(PrimitiveShape.Box, new Vector3(1f, 2f, 3f));
+        renderer.Transform.Rotation = Rotation.Euler(10f, 40f, 0f);
+        renderer.Transform.LocalScale = new Vector3(1f, 2f, 0.5f);
+        renderer.SharedMaterial = new Material("m", new EngineColor(0.5f, 0.25f, 1f)) { Emission = new EngineColor(0.2f, 0f, 0f), Smoothness = 0.7f };
+
+        f.Gather();
+
+        float[] slot = f.DrawList.Instances[..Floats].ToArray();
+        Matrix4x4 model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
+        float[] expected =
+        [
+            model.M11, model.M12, model.M13, model.M14, model.M21, model.M22, model.M23, model.M24,
+            model.M31, model.M32, model.M33, model.M34, model.M41, model.M42, model.M43, model.M44,
+            0.25f, 0.0625f, 1f, 1f,
+            0.04f, 0f, 0f, 0.7f,
+        ];
+        Assert.Equal(expected, slot, (a, b) => MathF.Abs(a - b) < 1e-5f);
+    }
+}
