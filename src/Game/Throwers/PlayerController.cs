@@ -192,6 +192,9 @@ public class PlayerController : ThrowerBase
         m_Aiming = false;
         m_CanThrow = false;
         m_Timer = 0f;
+        // A retried tutorial starts as a fresh one: its first touch swaps the hints again.
+        m_PlayerIsIdle = true;
+        m_TutorialTimer = 0f;
         RigWeight = 0f;
         cancelTurn();
     }

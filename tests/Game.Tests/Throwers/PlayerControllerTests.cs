@@ -71,3 +71,32 @@ public class PlayerControllerTests
         Assert.Equal(0, game.Player.ThrowManager!.ThrowCount);
     }
 }
+
+public class TutorialHintTests
+{
+    [Fact]
+    public void The_first_touch_swaps_the_hints_also_after_the_tutorial_was_reset()
+    {
+        using var game = new GameFixture();
+        game.Step();
+        LevelController tutorial = game.Level;
+        Assert.True(tutorial.m_IsTutorial);
+        Engine.Scenes.SceneObject hint = tutorial.Transform.FindDeepChild<Engine.Scenes.SceneObject>(LevelController.HintName)!;
+        Engine.Scenes.SceneObject release = tutorial.Transform.FindDeepChild<Engine.Scenes.SceneObject>(LevelController.ReleaseToShootTextName)!;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            game.Game.StartGame();
+            game.Step();
+            Assert.True(hint.ActiveSelf);
+            game.World.Input.ReportPointer(new Vector2(270f, 300f), true);
+            game.Step(3);
+            Assert.False(hint.ActiveSelf);
+            Assert.True(release.ActiveSelf);
+            game.World.Input.ReportPointer(new Vector2(270f, 300f), false);
+            game.Step(3);
+            Assert.False(release.ActiveSelf);
+            game.Game.ResetGame();
+            game.Step();
+        }
+    }
+}
