@@ -11,6 +11,10 @@ public static class EffectsBuilder
 {
     public const string ExplosionName = "Explosion";
 
+    /// <summary>How one burst of particles looks: it is emitted once, falls under gravity, shrinks and fades.</summary>
+    private readonly record struct BurstLook(
+        int Count, FloatRange Lifetime, FloatRange Speed, FloatRange Size, ColorRange Colour, EmitterShape Shape, Material? Material);
+
     /// <summary>A small glowing bead: the aiming dots are copies of it.</summary>
     public static SceneObject AimDotTemplate(MaterialCache i_Materials)
     {
@@ -26,70 +30,51 @@ public static class EffectsBuilder
     /// <summary>A puff of chips in the hit block's colour (the ball gives it that material when it hits).</summary>
     public static void AddHitParticle(Transform i_Visual)
     {
-        var puff = new SceneObject(Ball.HitParticleName, i_Visual);
-        ParticleSystem particles = puff.AddComponent<ParticleSystem>();
-        particles.Loop = false;
-        particles.Duration = 0.8f;
-        particles.MaxParticles = 16;
-        particles.StartLifetime = new FloatRange(0.35f, 0.7f);
-        particles.StartSpeed = new FloatRange(2f, 4.5f);
-        particles.StartSize = new FloatRange(0.09f, 0.18f);
-        particles.StartColor = new ColorRange(Color.White, new Color(0.85f, 0.85f, 0.85f));
-        particles.GravityModifier = 1f;
-        particles.SimulationSpace = SimulationSpace.World;
-        particles.Shape = EmitterShape.Sphere(0.15f);
-        particles.Emission.RateOverTime = 0f;
-        particles.Emission.Bursts = [new ParticleBurst(0f, 12)];
-        particles.SizeOverLifetime = FadeCurve.Linear;
-        particles.AlphaOverLifetime = FadeCurve.Smooth;
-        puff.SetActive(false);
+        var look = new BurstLook(12, new FloatRange(0.35f, 0.7f), new FloatRange(2f, 4.5f), new FloatRange(0.09f, 0.18f),
+            new ColorRange(Color.White, new Color(0.85f, 0.85f, 0.85f)), EmitterShape.Sphere(0.15f), null);
+        AddBurst(i_Visual, Ball.HitParticleName, look).SceneObject.SetActive(false);
     }
 
     /// <summary>A narrow upward burst of droplets, shown where something enters the water.</summary>
     public static void AddSplash(Transform i_Water, int i_Index)
     {
-        var splash = new SceneObject($"Splash {i_Index}", i_Water);
-        ParticleSystem particles = splash.AddComponent<ParticleSystem>();
-        particles.Loop = false;
-        particles.Duration = 1f;
-        particles.MaxParticles = 40;
-        particles.StartLifetime = new FloatRange(0.5f, 0.9f);
-        particles.StartSpeed = new FloatRange(3f, 6f);
-        particles.StartSize = new FloatRange(0.08f, 0.16f);
-        particles.StartColor = new ColorRange(new Color(0.75f, 0.9f, 1f), Color.White);
-        particles.GravityModifier = 1f;
-        particles.SimulationSpace = SimulationSpace.World;
-        particles.Shape = EmitterShape.Cone(18f, 0.3f);
-        particles.Emission.RateOverTime = 0f;
-        particles.Emission.Bursts = [new ParticleBurst(0f, 28)];
-        particles.SizeOverLifetime = FadeCurve.Linear;
-        particles.AlphaOverLifetime = FadeCurve.Smooth;
-        particles.Material = new Material("Splash", new Color(0.8f, 0.93f, 1f)) { Emission = new Color(0.2f, 0.25f, 0.3f) };
-        splash.SetActive(false);
+        var look = new BurstLook(28, new FloatRange(0.5f, 0.9f), new FloatRange(3f, 6f), new FloatRange(0.08f, 0.16f),
+            new ColorRange(new Color(0.75f, 0.9f, 1f), Color.White), EmitterShape.Cone(18f, 0.3f),
+            new Material("Splash", new Color(0.8f, 0.93f, 1f)) { Emission = new Color(0.2f, 0.25f, 0.3f) });
+        AddBurst(i_Water, $"Splash {i_Index}", look).SceneObject.SetActive(false);
     }
 
-    /// <summary>The burst of a destroyed target: chips from the target's colour to hot yellow.</summary>
+    /// <summary>The burst of a destroyed target: chips from the target's colour to hot yellow; played by the target.</summary>
     public static ParticleSystem AddExplosion(Transform i_Target, Material i_Chips)
     {
-        var blast = new SceneObject(ExplosionName, i_Target);
+        var look = new BurstLook(60, new FloatRange(0.5f, 1.1f), new FloatRange(6f, 12f), new FloatRange(0.12f, 0.3f),
+            new ColorRange(i_Chips.Color, Color.Yellow), EmitterShape.Sphere(0.6f),
+            new Material("Blast", Color.White) { Emission = new Color(1f, 0.7f, 0.3f) });
+        ParticleSystem blast = AddBurst(i_Target, ExplosionName, look);
         blast.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        ParticleSystem particles = blast.AddComponent<ParticleSystem>();
-        particles.PlayOnEnable = false;
+        blast.PlayOnEnable = false;
+        return blast;
+    }
+
+    private static ParticleSystem AddBurst(Transform i_Parent, string i_Name, BurstLook i_Look)
+    {
+        var holder = new SceneObject(i_Name, i_Parent);
+        ParticleSystem particles = holder.AddComponent<ParticleSystem>();
         particles.Loop = false;
-        particles.Duration = 1.2f;
-        particles.MaxParticles = 70;
-        particles.StartLifetime = new FloatRange(0.5f, 1.1f);
-        particles.StartSpeed = new FloatRange(6f, 12f);
-        particles.StartSize = new FloatRange(0.12f, 0.3f);
-        particles.StartColor = new ColorRange(i_Chips.Color, Color.Yellow);
+        particles.Duration = i_Look.Lifetime.Max + 0.1f;
+        particles.MaxParticles = i_Look.Count + 8;
+        particles.StartLifetime = i_Look.Lifetime;
+        particles.StartSpeed = i_Look.Speed;
+        particles.StartSize = i_Look.Size;
+        particles.StartColor = i_Look.Colour;
         particles.GravityModifier = 1f;
         particles.SimulationSpace = SimulationSpace.World;
-        particles.Shape = EmitterShape.Sphere(0.6f);
+        particles.Shape = i_Look.Shape;
         particles.Emission.RateOverTime = 0f;
-        particles.Emission.Bursts = [new ParticleBurst(0f, 60)];
+        particles.Emission.Bursts = [new ParticleBurst(0f, i_Look.Count)];
         particles.SizeOverLifetime = FadeCurve.Linear;
         particles.AlphaOverLifetime = FadeCurve.Smooth;
-        particles.Material = new Material("Blast", Color.White) { Emission = new Color(1f, 0.7f, 0.3f) };
+        if (i_Look.Material is not null) particles.Material = i_Look.Material;
         return particles;
     }
 }
