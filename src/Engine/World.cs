@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Haptics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Routines;
@@ -32,6 +34,8 @@ public sealed class World : IDisposable
         Routines = new RoutineRunner(Time);
         Tweens = new TweenEngine();
         Input = new InputState();
+        Audio = options.AudioBackend;
+        Haptics = options.Haptics;
         TweenEngine.Current = Tweens;
         Invokes = new InvokeScheduler(Time);
         Generation = Interlocked.Increment(ref s_Generation);
@@ -67,6 +71,11 @@ public sealed class World : IDisposable
     public InputState Input { get; }
 
     public AssetRegistry Assets { get; }
+
+    /// <summary>Where audio sources play; the host owns it and outlives the world.</summary>
+    public IAudioBackend Audio { get; }
+
+    public IHapticsDevice Haptics { get; }
 
     /// <summary>The player's persisted progress and settings.</summary>
     public SettingsStore Settings { get; }

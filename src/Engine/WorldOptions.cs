@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.Haptics;
 using Engine.Timing;
 
 namespace Engine;
@@ -25,6 +27,12 @@ public sealed class WorldOptions
 
     /// <summary>Opens an allowed link with the system; by default the link is only logged (headless runs, tests).</summary>
     public Action<string>? UrlOpener { get; init; }
+
+    /// <summary>Where audio sources send their voices; silent by default (headless runs, tests, no sound card).</summary>
+    public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
+
+    /// <summary>What haptic plays reach; by default a device that only counts them.</summary>
+    public IHapticsDevice Haptics { get; init; } = new CountingHapticsDevice();
 
     /// <summary>The folder for the player's files; the settings file lives here.</summary>
     public required string DataDirectory { get; init; }

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Audio;
+using Engine.Haptics;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -12,7 +14,10 @@ public sealed class TestWorld : IDisposable
     private readonly bool m_OwnsDataDirectory;
 
     /// <param name="dataDirectory">Reuse a folder (to simulate restarting the game); by default a fresh one that is deleted afterwards.</param>
-    public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960, string? dataDirectory = null, string? contentRoot = null)
+    /// <param name="audio">Where sources play (a <see cref="RecordingAudioBackend"/> to see what they played); silent by default.</param>
+    /// <param name="haptics">By default a device that only counts plays; <c>World.Haptics</c> reads either.</param>
+    public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960, string? dataDirectory = null, string? contentRoot = null,
+        IAudioBackend? audio = null, IHapticsDevice? haptics = null)
     {
         m_OwnsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewTempFolder();
@@ -26,6 +31,8 @@ public sealed class TestWorld : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            AudioBackend = audio ?? new SilentAudioBackend(),
+            Haptics = haptics ?? new CountingHapticsDevice(),
         });
         Scene = World.Scenes.CreateScene("Test");
     }
