@@ -4,8 +4,9 @@ namespace Desktop.Rendering.Scene;
 
 /// <summary>
 /// Round shapes made by turning a profile about the y axis: spheres, cylinders with flat caps and capsules,
-/// centred on their origin as the engine's primitives are. They are indexed, so each vertex is shaded once. The profile runs from the bottom of the axis, out and up, back in
-/// to the top; each point carries the normal its ring has (a point given twice with two normals makes a crease).
+/// centred on their origin as the engine's primitives are. They are indexed, so each vertex is shaded once.
+/// The profile runs from the bottom of the axis, out and up, back in to the top; each point carries the normal
+/// its ring has (a point given twice with two normals makes a crease).
 /// </summary>
 internal static class LatheMesh
 {

@@ -16,6 +16,9 @@ internal sealed class LabelFont : IDisposable
     private const int AtlasPadding = 4;
     private const int SkylinePacking = 1;
 
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A: the letters of most names players type.</summary>
+    private static readonly int[] s_Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224)];
+
     private LabelFont(Font font, bool isDistanceField)
     {
         Font = font;
@@ -26,9 +29,6 @@ internal sealed class LabelFont : IDisposable
 
     /// <summary>True for a distance-field font (its glyphs carry a margin of four field pixels), which needs <see cref="LabelTextShader"/> to draw.</summary>
     public bool IsDistanceField { get; }
-
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A: the letters of most names players type.</summary>
-    private static readonly int[] s_Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224)];
 
     public static LabelFont Load()
     {
