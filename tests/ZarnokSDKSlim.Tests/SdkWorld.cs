@@ -6,9 +6,10 @@ namespace ZarnokSDKSlim.Tests;
 /// <summary>A test world holding the managers root with storage and the game manager, as the start-up scene has them.</summary>
 public sealed class SdkWorld : IDisposable
 {
-    public SdkWorld(GameConfig? config = null, bool isDebugBuild = true, string? dataDirectory = null, Action<SdkWorld>? beforeLoad = null)
+    public SdkWorld(GameConfig? config = null, bool isDebugBuild = true, string? dataDirectory = null, Action<SdkWorld>? beforeLoad = null,
+        Engine.Audio.IAudioBackend? audio = null)
     {
-        Test = new TestWorld(isDebugBuild: isDebugBuild, dataDirectory: dataDirectory);
+        Test = new TestWorld(isDebugBuild: isDebugBuild, dataDirectory: dataDirectory, audio: audio);
         Config = config ?? DefaultConfig();
         Test.World.Assets.Register(Config);
         Test.World.Assets.Register(new GameSettings());
@@ -16,6 +17,7 @@ public sealed class SdkWorld : IDisposable
         Managers = Root.AddComponent<Managers>();
         Managers.Storage = new SceneObject("StorageManager", Root.Transform).AddComponent<StorageManager>();
         Managers.GameManager = new SceneObject("GameManager", Root.Transform).AddComponent<GameManager>();
+        Managers.HapticManager = new SceneObject("HapticManager", Root.Transform).AddComponent<HapticManager>();
         beforeLoad?.Invoke(this);
         Test.Load();
     }

@@ -143,7 +143,11 @@ public class LevelController : Behaviour, ISetRefs
         float left = GameConfig.Instance!.GamePlay.LevelTime - m_LevelTimer;
         int whole = (int)left;
         if (left - 0.1f < whole) OnTimeUpdated(whole);
-        if (left < 0f) levelEnded();
+        if (left < 0f)
+        {
+            playHaptic(GameConfig.Instance.Haptics.GameHaptics.LevelEndHaptic);
+            levelEnded();
+        }
     }
 
     /// <summary>A target for a computer thrower: the last active one half of the time, otherwise another at random.</summary>
@@ -184,10 +188,19 @@ public class LevelController : Behaviour, ISetRefs
         i_Thrower.DamageScore += i_Target.Point;
         orderThrowers();
         OnScoreUpdated(i_Target, i_Thrower, m_ThrowerOrder);
-        if (!i_Target.IsOneHit) return;
+        GameHaptics haptics = GameConfig.Instance!.Haptics.GameHaptics;
+        if (!i_Target.IsOneHit)
+        {
+            playHaptic(haptics.TargetExplodeHaptic);
+            return;
+        }
+        playHaptic(haptics.OneHitTargetExplodeHaptic);
         StartRoutine(hideDestroyedTarget(i_Target));
         if (m_Targets.Count == 0 && m_ActiveTargets.Count == 0) levelEnded();
     }
+
+    private static void playHaptic(Engine.Haptics.HapticTypes i_Haptic) =>
+        HapticManager.Instance.Haptic(i_Haptic, defaultToRegularVibrate: false, allowVibrationOnLegacyDevices: true);
 
     private IEnumerator hideDestroyedTarget(Target i_Target)
     {

@@ -47,6 +47,7 @@ public static class StartupSceneBuilder
         Child<CultureInfoManager>(root);
         managers.Storage = Child<StorageManager>(root);
         managers.GameManager = Child<GameManager>(root);
+        managers.HapticManager = Child<HapticManager>(root);
         Child<InputManager>(root);
         PoolManager pools = Child<PoolManager>(root);
         pools.PoolItemsDefinition[ePoolType.AimDot] = new PoolConfig { Template = EffectsBuilder.AimDotTemplate(i_Materials), InitialQuantity = 32 };

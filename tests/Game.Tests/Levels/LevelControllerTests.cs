@@ -30,6 +30,8 @@ public class LevelControllerTests
             game.StepSeconds(0.2f);
             Assert.Equal(eGameState.Finished, game.Game.GameState);
             Assert.Same(game.Player, game.Level.ThrowerOrder[0]);
+            var levelEnd = ZarnokSDKSlim.GameConfig.Instance!.Haptics.GameHaptics.LevelEndHaptic;
+            Assert.Equal(1, game.World.Haptics.PlayCount(levelEnd));
         }
         finally
         {

@@ -11,6 +11,7 @@ public abstract class ManagersBase : Singleton<Managers>
 
     public StorageManager? Storage;
     public GameManager? GameManager;
+    public HapticManager? HapticManager;
 
     /// <summary>
     /// Switches the engine's terminal output off, as a shipped game keeps nothing in the device log;
@@ -27,5 +28,6 @@ public abstract class ManagersBase : Singleton<Managers>
     {
         if (Storage == null) Storage = GetComponentInChildren<StorageManager>(includeInactive: true);
         if (GameManager == null) GameManager = GetComponentInChildren<GameManager>(includeInactive: true);
+        if (HapticManager == null) HapticManager = GetComponentInChildren<HapticManager>(includeInactive: true);
     }
 }
