@@ -20,7 +20,8 @@ public sealed class GameFixture : IDisposable
     public const float FrameSeconds = 1f / 60f;
     private static readonly string s_Shipped = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7)
+    public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7,
+        Engine.Audio.IAudioBackend? audio = null)
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
@@ -45,7 +46,11 @@ public sealed class GameFixture : IDisposable
         File.WriteAllText(Path.Combine(ContentRoot, "GameConfig.json"), configJson.ToJsonString());
 
         DataDirectory = TestWorld.NewTempFolder();
-        World = GameBoot.Start(new WorldOptions { Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot }, game);
+        World = GameBoot.Start(new WorldOptions
+        {
+            Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot,
+            AudioBackend = audio ?? new Engine.Audio.SilentAudioBackend(),
+        }, game);
     }
 
     public VirtualClock Clock { get; } = new();

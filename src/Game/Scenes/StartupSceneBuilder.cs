@@ -1,6 +1,8 @@
 using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using _Project_Specific_Folder.Scripts.Project.Levels;
+using _Project_Specific_Folder.Scripts.Project.Audio;
+using Engine.Audio;
 using Engine.Scenes;
 using ZarnokSDKSlim;
 
@@ -20,7 +22,8 @@ public static class StartupSceneBuilder
         GameLayers.Define();
         Scene scene = i_Scenes.CreateScene(SceneName);
         var materials = new MaterialCache();
-        BuildManagersRoot(scene, materials);
+        GameSounds sounds = GameSounds.Create();
+        BuildManagersRoot(scene, materials, sounds);
         CameraRigBuilder.Build(scene);
         CameraRigBuilder.BuildLighting(scene);
 
@@ -40,7 +43,7 @@ public static class StartupSceneBuilder
         return scene;
     }
 
-    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials)
+    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds)
     {
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
@@ -48,10 +51,32 @@ public static class StartupSceneBuilder
         managers.Storage = Child<StorageManager>(root);
         managers.GameManager = Child<GameManager>(root);
         managers.HapticManager = Child<HapticManager>(root);
+        BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         PoolManager pools = Child<PoolManager>(root);
         pools.PoolItemsDefinition[ePoolType.AimDot] = new PoolConfig { Template = EffectsBuilder.AimDotTemplate(i_Materials), InitialQuantity = 32 };
         pools.Prebake();
+    }
+
+    /// <summary>The sound manager with its music, game-effects and interface sources, and the cues that play the game's sounds.</summary>
+    private static void BuildSound(SceneObject i_Root, GameSounds i_Sounds)
+    {
+        SoundManager sound = Child<SoundManager>(i_Root);
+        sound.MusicSource = Source(sound, "Music", i_Sounds.Music, loop: true, volume: 0.35f);
+        sound.SFXGameAudioSource = Source(sound, "SFX Game", null, loop: false, volume: 1f);
+        sound.SFXUIAudioSource = Source(sound, "SFX UI", null, loop: false, volume: 1f);
+        sound.UIClickSFX = i_Sounds.Click;
+        sound.SceneObject.AddComponent<GameSoundCues>().Sounds = i_Sounds;
+    }
+
+    private static AudioSource Source(SoundManager i_Sound, string i_Name, AudioClip? i_Clip, bool loop, float volume)
+    {
+        AudioSource source = new SceneObject(i_Name, i_Sound.Transform).AddComponent<AudioSource>();
+        source.Clip = i_Clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.PlayOnEnable = i_Clip is not null;
+        return source;
     }
 
     private static T Child<T>(SceneObject i_Root) where T : Component, new() =>

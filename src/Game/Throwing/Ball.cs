@@ -26,6 +26,9 @@ public class Ball : Behaviour, ISetRefs, ICollisionEnterHandler
 
     public event BallResetEvent OnBallReset = delegate { };
 
+    /// <summary>A flying ball struck something other than a catch volume, at this speed (sound listens).</summary>
+    public static event Action<Ball, float> OnImpact = delegate { };
+
     private bool m_Hit;
     private bool m_ParticleActive;
     private float m_Timer;
@@ -106,6 +109,7 @@ public class Ball : Behaviour, ISetRefs, ICollisionEnterHandler
             OnBallReset(this);
             return;
         }
+        if (!m_Hit) OnImpact(this, i_Collision.RelativeVelocity.Length());
         m_Hit = true;
     }
 

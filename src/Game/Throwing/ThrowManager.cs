@@ -23,6 +23,9 @@ public class ThrowManager : Behaviour, ISetRefs
     public const string AimDotHolderName = "AimDot";
     private const float k_ShowRealBallDelay = 0.1f;
 
+    /// <summary>A ball left a thrower's hand (sound and effects listen).</summary>
+    public static event Action<Ball> OnBallThrown = delegate { };
+
     private Vector3 m_BallThrowForce;
     private Vector3 m_StartPosition;
     private Ball? m_CurrentBall;
@@ -215,6 +218,7 @@ public class ThrowManager : Behaviour, ISetRefs
         Invoke(nameof(showRealBall), k_ShowRealBallDelay);
         ball.OnThrow(m_BallThrowForce);
         ThrowCount++;
+        OnBallThrown(ball);
     }
 
     private void showRealBall()
