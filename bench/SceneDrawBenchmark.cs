@@ -27,7 +27,7 @@ public class SceneDrawBenchmark : IBenchmark
             var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
             int renderers = 0;
             Console.WriteLine(targetFrameRate > 0 ? $"paced to {targetFrameRate} fps:" : "unpaced:");
-            WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
+            WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _, _) =>
             {
                 var world = new World(new WorldOptions
                 {
