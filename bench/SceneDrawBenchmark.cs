@@ -29,7 +29,7 @@ public class SceneDrawBenchmark : IBenchmark
         string screenshot = Path.Combine(Path.GetTempPath(), $"tossarena-{Name}.png");
         var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, ScreenshotPath = screenshot };
         int renderers = 0;
-        int code = WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _) =>
+        int code = WindowHost.Run(options, Console.Out, Console.Error, (hostOptions, clock, width, height, dpi, _, _) =>
         {
             var world = new World(new WorldOptions
             {

@@ -10,7 +10,7 @@ namespace Desktop.Hosting;
 internal static class GameLaunch
 {
     /// <summary>The running world, or null after writing the reason to <paramref name="error"/>.</summary>
-    public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, TextWriter error)
+    public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error)
     {
         try
         {
@@ -31,6 +31,8 @@ internal static class GameLaunch
             ScreenHeight = screenHeight,
             ScreenDpi = screenDpi,
             UrlOpener = options.Headless ? null : SystemBrowser.Open,
+            AudioBackend = devices.Audio,
+            Haptics = devices.Haptics,
         };
         var gameOptions = new GameOptions
         {

@@ -11,7 +11,7 @@ internal static class HeadlessHost
     {
         var wall = Stopwatch.StartNew();
         var clock = new VirtualClock();
-        var world = GameLaunch.TryStart(options, clock, PortraitScreen.Width, PortraitScreen.Height, PortraitScreen.BaseDpi, error);
+        var world = GameLaunch.TryStart(options, clock, PortraitScreen.Width, PortraitScreen.Height, PortraitScreen.BaseDpi, HostDevices.Silent(), error);
         if (world is null) return ExitCodes.BadInput;
 
         var stop = new StopCondition(options.FrameLimit);

@@ -1,23 +1,37 @@
 using System.Diagnostics;
+using Desktop.Audio;
 using Desktop.CommandLine;
+using Desktop.Haptics;
 using Desktop.Input;
 using Desktop.Rendering;
 using Engine;
+using Engine.Audio;
 using Engine.Timing;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in a resizable portrait window on the real clock, paced to the game's target frame rate.
+/// Runs the game in a resizable portrait window on the real clock, paced to the game's target frame rate, with
+/// sound when the machine has a sound device and haptics shown as screen pulses.
 /// Every raylib call happens on the thread that calls <see cref="Run"/>.
 /// </summary>
 internal static class WindowHost
 {
     public const string Title = "Toss Arena";
 
-    public static int Run(HostOptions options, TextWriter output, TextWriter error) =>
-        Run(options, output, error, GameLaunch.TryStart);
+    /// <summary>The app's run: the sound device closes with it, as the process ends.</summary>
+    public static int Run(HostOptions options, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            return Run(options, output, error, GameLaunch.TryStart);
+        }
+        finally
+        {
+            RaylibAudioDevice.Close();
+        }
+    }
 
     /// <summary>Runs the world that <paramref name="start"/> makes, once the window is open.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start)
@@ -43,13 +57,18 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramePacing.DefaultFrameRate);
             using var renderer = new FrameRenderer();
+            // Disposed after the world, whose sources stop their voices as its scenes unload.
+            using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
+            var clock = new RealClock();
+            var haptics = new ScreenPulseHaptics(new ScreenPulse(clock));
+            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics);
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
-            var world = start(options, new RealClock(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, error);
+            var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
             try
             {
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes() : null;
-                int code = RunFrames(world, renderer, frameTimes, options, output, error);
+                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
@@ -66,7 +85,8 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, FrameTimes? frameTimes, HostOptions options, TextWriter output, TextWriter error)
+    private static int RunFrames(World world, FrameRenderer renderer, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
+        HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
@@ -80,10 +100,12 @@ internal static class WindowHost
             FollowWindowSize(world);
             WindowInput.Report(world.Input, withPointer: !options.Autoplay);
             world.Tick();
+            sound?.Update();
             bool isLastFrame = stop.IsMet(world);
 
             Raylib.BeginDrawing();
             renderer.Draw();
+            pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
             frameTimes?.FrameFinished();

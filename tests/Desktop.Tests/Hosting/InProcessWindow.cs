@@ -17,7 +17,7 @@ internal static class InProcessWindow
         display.ShareWithThisProcess();
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = WindowHost.Run(options, output, error, (hostOptions, clock, width, height, dpi, _) =>
+        int code = WindowHost.Run(options, output, error, (hostOptions, clock, width, height, dpi, devices, _) =>
         {
             var world = new World(new WorldOptions
             {
@@ -26,6 +26,8 @@ internal static class InProcessWindow
                 ScreenWidth = width,
                 ScreenHeight = height,
                 ScreenDpi = dpi,
+                AudioBackend = devices.Audio,
+                Haptics = devices.Haptics,
             });
             world.Time.TargetFrameRate = FramePacing.DefaultFrameRate;
             buildScene(world);
