@@ -9,7 +9,8 @@ namespace Bench;
 
 /// <summary>
 /// The real game on its largest level ("Level 5", ~280 fragments): one frame of 1/50 s (one fixed step, so the
-/// physics step dominates) with everything at rest, then while every target's fragments fly after an explosion.
+/// physics step dominates) with everything at rest, while the player aims, then while every target's fragments fly
+/// after an explosion.
 /// </summary>
 public sealed class LargestLevelBenchmark : IBenchmark
 {
@@ -40,6 +41,16 @@ public sealed class LargestLevelBenchmark : IBenchmark
             FrameMeasure.Report("at rest, one frame with one fixed step", 100, 1000, Frame);
 
             GameManager.Instance.StartGame();
+            Frame();
+            // The finger held down and pulled: the aim, its path and every dot are rebuilt each frame.
+            var press = new System.Numerics.Vector2(270f, 300f);
+            world.Input.ReportPointer(press, true);
+            Frame();
+            world.Input.ReportPointer(press - new System.Numerics.Vector2(0f, 60f), true);
+            FrameMeasure.Report("the player aiming, dots rebuilt every frame", 30, 300, Frame);
+            world.Input.ReportPointer(press, false);
+            Frame();
+
             foreach (Target target in level.MultiHitTargets.Concat(level.OneHitTargets))
                 foreach (Frag frag in target.Frags)
                     frag.Explode(target.Transform.Position, GameConfig.Instance!.GamePlay.TargetVariables.TargetDestroyedExplosionForce);

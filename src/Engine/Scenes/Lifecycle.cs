@@ -9,30 +9,55 @@ namespace Engine.Scenes;
 /// </summary>
 internal static class Lifecycle
 {
+    // Activation happens often in play (pooled dots every aiming frame), so batches reuse their lists;
+    // hooks may activate other objects, hence a stack of them rather than one.
+    [ThreadStatic] private static Stack<List<Behaviour>>? s_SpareLists;
+
     private static BehaviourRunner? Runner => World.Current?.Behaviours;
 
     /// <summary>Re-evaluates every behaviour on the object and below.</summary>
     public static void Refresh(SceneObject root)
     {
         if (Runner is null) return;
-        var behaviours = new List<Behaviour>();
+        List<Behaviour> behaviours = RentList();
         root.CollectInChildren(behaviours, includeInactive: true);
-        Apply(behaviours);
+        ApplyAndReturn(behaviours);
     }
 
     public static void Refresh(Behaviour behaviour)
     {
         if (Runner is null) return;
-        Apply(new List<Behaviour> { behaviour });
+        List<Behaviour> behaviours = RentList();
+        behaviours.Add(behaviour);
+        ApplyAndReturn(behaviours);
     }
 
     /// <summary>Re-evaluates several hierarchies as one batch, so execution order holds across all of them.</summary>
     public static void Refresh(IReadOnlyList<SceneObject> roots)
     {
         if (Runner is null) return;
-        var behaviours = new List<Behaviour>();
+        List<Behaviour> behaviours = RentList();
         foreach (SceneObject root in roots) root.CollectInChildren(behaviours, includeInactive: true);
-        Apply(behaviours);
+        ApplyAndReturn(behaviours);
+    }
+
+    private static List<Behaviour> RentList()
+    {
+        s_SpareLists ??= new Stack<List<Behaviour>>();
+        return s_SpareLists.Count > 0 ? s_SpareLists.Pop() : new List<Behaviour>();
+    }
+
+    private static void ApplyAndReturn(List<Behaviour> behaviours)
+    {
+        try
+        {
+            Apply(behaviours);
+        }
+        finally
+        {
+            behaviours.Clear();
+            s_SpareLists!.Push(behaviours);
+        }
     }
 
     public static void RequestDestroy(EngineObject target)
@@ -129,6 +154,8 @@ internal static class Lifecycle
 
     private static List<Behaviour> SortedByOrder(List<Behaviour> behaviours)
     {
+        // One behaviour, or all of one order, needs no sorting (the common case when pooled objects wake).
+        if (IsInOrder(behaviours)) return behaviours;
         // A stable sort: equal orders keep hierarchy order.
         var keyed = new List<(int Order, int Index, Behaviour B)>(behaviours.Count);
         for (int i = 0; i < behaviours.Count; i++) keyed.Add((behaviours[i].TypeInfo.Order, i, behaviours[i]));
@@ -136,6 +163,13 @@ internal static class Lifecycle
         var sorted = new List<Behaviour>(keyed.Count);
         foreach (var k in keyed) sorted.Add(k.B);
         return sorted;
+    }
+
+    private static bool IsInOrder(List<Behaviour> behaviours)
+    {
+        for (int i = 1; i < behaviours.Count; i++)
+            if (behaviours[i].TypeInfo.Order < behaviours[i - 1].TypeInfo.Order) return false;
+        return true;
     }
 
     private static void MarkDestroyRequested(SceneObject obj)

@@ -248,7 +248,14 @@ public abstract class PoolManagerBase : Singleton<PoolManager>
         return copy;
     }
 
-    private static string OnDemandName(ePoolType type) => type + PoolNameInfix;
+    private static readonly Dictionary<ePoolType, string> s_OnDemandNames = new();
+
+    /// <summary>"AimDot Pool ": made once per type, as objects are renamed every time they come back.</summary>
+    private static string OnDemandName(ePoolType type)
+    {
+        if (!s_OnDemandNames.TryGetValue(type, out string? name)) s_OnDemandNames[type] = name = type + PoolNameInfix;
+        return name;
+    }
 
     private bool TryGetPool(ePoolType type, out PoolConfig config, out List<SceneObject> available, out List<SceneObject> active)
     {
