@@ -33,7 +33,8 @@ internal sealed class SpriteArtField
         var pixels = new byte[width * Height * 4];
         Vector2 half = art.HalfSize;
         IReadOnlyList<SpriteLayer> layers = art.Layers;
-        for (int row = 0; row < Height; row++)
+        // Rows are independent and the shapes are pure functions: made side by side.
+        Parallel.For(0, Height, row =>
         {
             float y = half.Y - (row + 0.5f) / Height;
             for (int column = 0; column < width; column++)
@@ -46,7 +47,7 @@ internal sealed class SpriteArtField
                     pixels[texel + layer] = (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
                 }
             }
-        }
+        });
         return new SpriteArtField(width, pixels);
     }
 }

@@ -50,21 +50,21 @@ internal sealed class FontAtlas
 
         var pixels = new byte[Width * height * 2];
         for (int p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
-        var field = new DistanceField();
-        var entries = new List<(int, GlyphMetrics)>(glyphs.Count);
-        for (int i = 0; i < glyphs.Count; i++)
+        var entries = new (int, GlyphMetrics)[glyphs.Count];
+        // Letters are independent and land in their own part of the atlas: their fields are made side by side.
+        Parallel.For(0, glyphs.Count, () => new DistanceField(), (i, _, field) =>
         {
             GlyphBitmap glyph = glyphs[i];
             if (glyph.Width == 0 || glyph.Height == 0)
             {
-                entries.Add((glyph.Codepoint, new GlyphMetrics(0, 0, 0, 0, glyph.OffsetX, glyph.OffsetY, glyph.Advance)));
-                continue;
+                entries[i] = (glyph.Codepoint, new GlyphMetrics(0, 0, 0, 0, glyph.OffsetX, glyph.OffsetY, glyph.Advance));
+                return field;
             }
-            int w = glyph.Width + 2 * spread;
-            int h = glyph.Height + 2 * spread;
             WriteField(field, glyph, spread, pixels, places[i].X, places[i].Y);
-            entries.Add((glyph.Codepoint, new GlyphMetrics(places[i].X, places[i].Y, w, h, glyph.OffsetX - spread, glyph.OffsetY - spread, glyph.Advance)));
-        }
+            entries[i] = (glyph.Codepoint, new GlyphMetrics(places[i].X, places[i].Y, glyph.Width + 2 * spread, glyph.Height + 2 * spread,
+                glyph.OffsetX - spread, glyph.OffsetY - spread, glyph.Advance));
+            return field;
+        }, static _ => { });
         return new FontAtlas(pixels, height, new FontMetrics(entries, lineHeight, spread, Width, height));
     }
 
