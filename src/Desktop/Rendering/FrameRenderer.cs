@@ -1,4 +1,5 @@
 using Desktop.Rendering.Scene;
+using Desktop.Rendering.UI;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -6,11 +7,13 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the game into the window: the loaded scenes from their main camera (or, while the game
-/// has no camera yet, the bare arena floor under its sky), then the overlay. Call between BeginDrawing and EndDrawing.
+/// has no camera yet, the bare arena floor under its sky), then the user interface, then the overlay. Call between
+/// BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer m_Scene = new();
+    private readonly UIRenderer m_UI = new();
     private readonly ArenaFloor m_Floor = new();
     private readonly FrameRateCounter m_FrameRate = new();
     private readonly Camera3D m_ArenaCamera = ArenaCamera.Create();
@@ -22,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
         int height = Raylib.GetRenderHeight();
         if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);
         else DrawBareArena(width, height);
+        m_UI.Draw(Camera.Main, width, height);
         m_FrameRate.Draw(width);
     }
 
@@ -36,6 +40,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         m_Floor.Dispose();
+        m_UI.Dispose();
         m_Scene.Dispose();
     }
 }

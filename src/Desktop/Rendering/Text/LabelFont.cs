@@ -19,6 +19,9 @@ internal sealed class LabelFont : IDisposable
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A: the letters of most names players type.</summary>
     private static readonly int[] s_Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224)];
 
+    /// <summary>The characters the game's fonts carry: printable ASCII and Latin-1; the interface's font takes the same.</summary>
+    public static int[] Codepoints => s_Codepoints;
+
     private LabelFont(Font font, bool isDistanceField)
     {
         Font = font;

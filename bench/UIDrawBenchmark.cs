@@ -1,0 +1,64 @@
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Engine;
+using Engine.Scenes;
+
+namespace Bench;
+
+/// <summary>
+/// The desktop host drawing the largest level's arena unpaced for 400 frames, first alone, then with the busiest
+/// screen of user interface over it (<see cref="UIBenchScreen"/>), its texts changing every frame: the frame time the
+/// interface adds, and the bytes a whole frame allocates once warm. Needs a display: run under
+/// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
+/// </summary>
+public sealed class UIDrawBenchmark : IBenchmark
+{
+    private const int Frames = 400;
+    private const int WarmUpFrames = 30;
+
+    public string Name => "ui-draw";
+
+    /// <summary>Samples the bytes the thread has allocated at the same point of every frame.</summary>
+    private sealed class AllocationProbe : Behaviour
+    {
+        public readonly List<long> PerFrame = new();
+        private long m_Last = -1;
+
+        protected override void Update()
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (m_Last >= 0 && Engine.Timing.Time.FrameCount > WarmUpFrames) PerFrame.Add(now - m_Last);
+            m_Last = now;
+        }
+    }
+
+    public void Run()
+    {
+        Measure("arena alone", withInterface: false);
+        Measure("arena with HUD and popup", withInterface: true);
+    }
+
+    private static void Measure(string label, bool withInterface)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
+        var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data };
+        AllocationProbe? probe = null;
+        var output = new StringWriter();
+        WindowHost.Run(options, output, Console.Error, (hostOptions, clock, width, height, dpi, _, _) =>
+        {
+            var world = new World(new WorldOptions { Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi });
+            world.Time.TargetFrameRate = 0;
+            Scene scene = world.Scenes.CreateScene("UI Bench");
+            BenchArena.BuildArena(scene);
+            if (withInterface) UIBenchScreen.Build(scene);
+            probe = new SceneObject("Allocation Probe", scene).AddComponent<AllocationProbe>();
+            world.Scenes.Load(scene);
+            return world;
+        });
+        string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";
+        List<long> bytes = probe?.PerFrame ?? [];
+        double mean = bytes.Count == 0 ? 0 : bytes.Average();
+        Console.WriteLine($"{label}: {stats.Trim()} allocated_bytes_per_frame_mean={mean:F1} frames_allocating={bytes.Count(b => b > 0)}/{bytes.Count}");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+    }
+}

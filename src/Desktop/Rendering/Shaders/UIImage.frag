@@ -1,0 +1,106 @@
+#version 330
+
+// One image of the user interface: a plain or rounded rectangle worked out here at the size it is drawn, or a picture
+// of up to four distance-field layers; optionally cut to a fill, greyed, or drawn as its own soft shadow. Edges are
+// anti-aliased over one pixel whatever the size, turn or distance of the image.
+in vec2 fragTexCoord;   // 0..1 across the image's rectangle (a little beyond it in the margin kept for soft edges)
+in vec4 fragColor;      // the image's colour or its shadow's, opacity included
+
+uniform sampler2D texture0;  // pictures: one layer's field per channel, 0.5 on the edge
+uniform int shape;           // 0 rectangle, 1 rounded rectangle, 2 picture
+uniform vec2 size;           // the rectangle, in the image's local units
+uniform float radius;        // rounded: corner radius, local units
+uniform float border;        // rounded: band thickness inside the edge, 0 fills
+uniform vec4 layerColors[4]; // pictures: each layer's colour, clear for unused layers
+uniform float fieldToLocal;  // pictures: local units per unit of field value
+uniform int fillMethod;      // 0 none, 1 horizontal, 2 vertical, 3 radial
+uniform float fillAmount;
+uniform int fillOrigin;      // 0 bottom, 1 right, 2 top, 3 left
+uniform int fillClockwise;
+uniform float desaturate;
+uniform float softness;      // shadows: how far the edge fades, local units; negative draws the image itself
+
+out vec4 finalColor;
+
+const float TAU = 6.28318530718;
+
+float roundedBox(vec2 p, vec2 halfSize, float r)
+{
+    vec2 q = abs(p) - halfSize + vec2(r);
+    return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+}
+
+// How much of a pixel a shape covers from its signed distance: a one-pixel ramp, or a soft one for a shadow.
+float cover(float d, float pixel)
+{
+    if (softness >= 0.0)
+    {
+        float s = max(softness, pixel);
+        return 1.0 - smoothstep(-s, s, d);
+    }
+    return clamp(0.5 - d / pixel, 0.0, 1.0);
+}
+
+// The share of the pixel inside the fill.
+float filled(vec2 uv, float pixel)
+{
+    if (fillMethod == 0 || fillAmount >= 1.0) return 1.0;
+    if (fillAmount <= 0.0) return 0.0;
+    if (fillMethod == 1)
+    {
+        float t = fillOrigin == 1 ? 1.0 - uv.x : uv.x;
+        return clamp((fillAmount - t) * size.x / pixel + 0.5, 0.0, 1.0);
+    }
+    if (fillMethod == 2)
+    {
+        float t = fillOrigin == 2 ? 1.0 - uv.y : uv.y;
+        return clamp((fillAmount - t) * size.y / pixel + 0.5, 0.0, 1.0);
+    }
+    vec2 p = (uv - 0.5) * size;
+    float start = fillOrigin == 0 ? -0.25 * TAU : fillOrigin == 1 ? 0.0 : fillOrigin == 2 ? 0.25 * TAU : 0.5 * TAU;
+    float angle = atan(p.y, p.x);
+    float turned = mod(fillClockwise == 1 ? start - angle : angle - start, TAU);
+    float limit = fillAmount * TAU;
+    // Distance to the nearer edge of the slice along the arc: positive inside, negative outside.
+    float arc = turned <= limit ? min(turned, limit - turned) : -min(turned - limit, TAU - turned);
+    return clamp(arc * length(p) / pixel + 0.5, 0.0, 1.0);
+}
+
+void main()
+{
+    vec2 local = fragTexCoord * size;
+    float pixel = max(0.5 * (length(dFdx(local)) + length(dFdy(local))), 1e-5);
+    vec4 color;
+    if (shape == 2)
+    {
+        vec4 field = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+        if (softness >= 0.0)
+        {
+            float inside = max(max(field.r, field.g), max(field.b, field.a));
+            color = vec4(1.0, 1.0, 1.0, cover((0.5 - inside) * fieldToLocal, pixel));
+        }
+        else
+        {
+            // Layers painted in order, each over those before it (premultiplied, then divided out).
+            vec4 sum = vec4(0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                float a = cover((0.5 - field[i]) * fieldToLocal, pixel) * layerColors[i].a;
+                sum = vec4(layerColors[i].rgb * a, a) + sum * (1.0 - a);
+            }
+            color = sum.a > 0.0 ? vec4(sum.rgb / sum.a, sum.a) : vec4(0.0);
+        }
+    }
+    else
+    {
+        float r = shape == 1 ? min(radius, 0.5 * min(size.x, size.y)) : 0.0;
+        float d = roundedBox(local - 0.5 * size, 0.5 * size, r);
+        if (border > 0.0) d = max(d, -d - border);
+        color = vec4(1.0, 1.0, 1.0, cover(d, pixel));
+    }
+    color *= fragColor;
+    float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114));
+    color.rgb = mix(color.rgb, vec3(grey), desaturate);
+    color.a *= filled(fragTexCoord, pixel);
+    finalColor = color;
+}
