@@ -48,6 +48,26 @@ public class CanvasScalingTests
         Assert.Equal(new Vector2(-20f, -20f), corner.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(CanvasRenderMode.ScreenSpaceOverlay)]
+    [InlineData(CanvasRenderMode.ScreenSpaceCamera)]
+    public void Both_screen_space_modes_fit_the_screen_in_pixels_and_draw_on_the_screen(CanvasRenderMode mode)
+    {
+        using var ui = new UIScene();
+        Canvas canvas = ui.AddCanvas("canvas");
+        canvas.RenderMode = mode;
+        canvas.WorldCamera = ui.World.Create("UI Camera").AddComponent<Engine.Rendering.Camera>();
+        ui.AddImage("image", canvas, Vector2.Zero, new Vector2(100f, 100f));
+        ui.Load();
+        var list = new UIDrawList();
+
+        list.Gather();
+
+        Assert.Equal(new Vector3(270f, 480f, 0f), canvas.Transform.Position);
+        Assert.Equal(0.5f, canvas.ScaleFactor);
+        Assert.False(Assert.Single(list.Items).InWorld);
+    }
+
     [Fact]
     public void Without_a_scaler_a_canvas_unit_is_a_pixel_and_changing_the_match_refits_at_once()
     {

@@ -43,7 +43,14 @@ public class EventRoutingTests
         ui.Tap(new Vector2(270f + 40f, 480f));
         Assert.Empty(second.Presses);
         Assert.Equal(["down", "up", "click"], over.Presses);
-        Assert.Same(over.SceneObject.GetComponent<Graphic>(), EventSystem.Current!.RaycastTop(new Vector2(270f + 40f, 480f)));
+        EventSystem events = EventSystem.Current!;
+        Assert.Same(over.SceneObject.GetComponent<Graphic>(), events.RaycastTop(new Vector2(270f + 40f, 480f)));
+        var hits = new List<Graphic>();
+        events.RaycastAll(new Vector2(270f + 40f, 480f), hits);
+        Assert.Equal(["over", "second", "first"], hits.Select(h => h.Name));
+        Assert.True(events.IsPointerOverUI);
+        ui.Pointer(s_Empty, false);
+        Assert.False(events.IsPointerOverUI);
     }
 
     [Fact]

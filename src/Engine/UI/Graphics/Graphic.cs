@@ -27,7 +27,4 @@ public abstract class Graphic : Behaviour
     public Material? Material { get; set; }
 
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
-
-    /// <summary>The nearest canvas on this object or above it; null outside any canvas.</summary>
-    public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
 }

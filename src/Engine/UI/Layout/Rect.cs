@@ -24,8 +24,5 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>True for a point inside or on the edge.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 
-    /// <summary>The point at normalised coordinates (0,0 bottom-left, 1,1 top-right).</summary>
-    public Vector2 PointAt(Vector2 normalized) => Min + Size * normalized;
-
     public override string ToString() => FormattableString.Invariant($"(x {X:0.##}, y {Y:0.##}, w {Width:0.##}, h {Height:0.##})");
 }

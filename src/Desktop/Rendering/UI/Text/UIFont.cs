@@ -21,10 +21,9 @@ internal sealed class UIFont : IDisposable
     private const int BuiltInScale = 6;
     private const int BuiltInSpacing = 1;
 
-    private UIFont(FontAtlas atlas, string source)
+    private UIFont(FontAtlas atlas)
     {
         Metrics = atlas.Metrics;
-        Source = source;
         Texture = Upload(atlas);
     }
 
@@ -32,18 +31,15 @@ internal sealed class UIFont : IDisposable
 
     public Texture2D Texture { get; }
 
-    /// <summary>The font file, or "built-in".</summary>
-    public string Source { get; }
-
     /// <summary>The first of <paramref name="fileNames"/> found among the machine's fonts; the built-in font when none is.</summary>
     public static UIFont Load(IReadOnlyList<string> fileNames)
     {
         string? path = FontFiles.Find(FontFiles.SystemFolders(), fileNames);
-        if (path is not null && TryReadFile(path) is List<GlyphBitmap> glyphs) return new UIFont(FontAtlas.Build(glyphs, BaseSize, Spread), path);
+        if (path is not null && TryReadFile(path) is List<GlyphBitmap> glyphs) return new UIFont(FontAtlas.Build(glyphs, BaseSize, Spread));
         Log.Warning(path is null
             ? $"no {string.Join(" or ", fileNames)} is installed (fonts-dejavu-core); menus use raylib's small built-in font"
             : $"cannot read the font {path}; menus use raylib's small built-in font");
-        return new UIFont(FontAtlas.Build(ReadBuiltIn(), Raylib.GetFontDefault().BaseSize * BuiltInScale, Spread), "built-in");
+        return new UIFont(FontAtlas.Build(ReadBuiltIn(), Raylib.GetFontDefault().BaseSize * BuiltInScale, Spread));
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
