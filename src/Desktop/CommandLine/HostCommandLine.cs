@@ -23,7 +23,7 @@ internal static class HostCommandLine
         CommandLineOption.WithValue("--screenshot", "PATH",
             $"window only: save the last frame as PNG, then quit (after --frames N, else after {HostOptions.ScreenshotSettleFrames} frames)",
             (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
-        CommandLineOption.Switch("--frame-stats", "window only: when the run ends, print the median and 99th-percentile frame time in ms",
+        CommandLineOption.Switch("--frame-stats", "window only: show the frame rate, and when the run ends print the median and 99th-percentile frame time in ms",
             options => options with { FrameStats = true }),
         CommandLineOption.Switch("--autoplay", "a scripted player plays by itself, through the same input a finger gives",
             options => options with { Autoplay = true }),

@@ -56,7 +56,7 @@ internal static class WindowHost
             // Escape is the game's to use (back, pause); closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramePacing.DefaultFrameRate);
-            using var renderer = new FrameRenderer();
+            using var renderer = new FrameRenderer(showFrameRate: options.FrameStats);
             // Disposed after the world, whose sources stop their voices as its scenes unload.
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             var clock = new RealClock();

@@ -16,6 +16,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UIRenderer m_UI = new();
     private readonly ArenaFloor m_Floor = new();
     private readonly FrameRateCounter m_FrameRate = new();
+    private readonly bool m_ShowFrameRate;
+
+    /// <param name="showFrameRate">Draw the frames-per-second badge (a developer's aid, off for players).</param>
+    public FrameRenderer(bool showFrameRate) => m_ShowFrameRate = showFrameRate;
     private readonly Camera3D m_ArenaCamera = ArenaCamera.Create();
 
     public void Draw()
@@ -26,7 +30,7 @@ internal sealed class FrameRenderer : IDisposable
         if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);
         else DrawBareArena(width, height);
         m_UI.Draw(Camera.Main, width, height);
-        m_FrameRate.Draw(width);
+        if (m_ShowFrameRate) m_FrameRate.Draw(width);
     }
 
     private void DrawBareArena(int width, int height)
