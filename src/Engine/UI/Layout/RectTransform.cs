@@ -37,56 +37,41 @@ public sealed class RectTransform : Behaviour
     private bool m_PlacedInRectangle;
     private Rect m_PlacedParentRect;
 
+    /// <summary>Changes one of the layout values, keeping the anchored position where it was.</summary>
+    private void SetLayout(ref Vector2 field, Vector2 value)
+    {
+        if (value == field) return;
+        Vector2 anchored = BeginLayoutChange();
+        field = value;
+        EndLayoutChange(anchored);
+    }
+
     /// <summary>The lower-left anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
     {
         get => m_AnchorMin;
-        set
-        {
-            if (value == m_AnchorMin) return;
-            Vector2 anchored = BeginLayoutChange();
-            m_AnchorMin = value;
-            EndLayoutChange(anchored);
-        }
+        set => SetLayout(ref m_AnchorMin, value);
     }
 
     /// <summary>The upper-right anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => m_AnchorMax;
-        set
-        {
-            if (value == m_AnchorMax) return;
-            Vector2 anchored = BeginLayoutChange();
-            m_AnchorMax = value;
-            EndLayoutChange(anchored);
-        }
+        set => SetLayout(ref m_AnchorMax, value);
     }
 
     /// <summary>The point of the own rectangle (0..1) that sits at the local origin.</summary>
     public Vector2 Pivot
     {
         get => m_Pivot;
-        set
-        {
-            if (value == m_Pivot) return;
-            Vector2 anchored = BeginLayoutChange();
-            m_Pivot = value;
-            EndLayoutChange(anchored);
-        }
+        set => SetLayout(ref m_Pivot, value);
     }
 
     /// <summary>The size beyond the anchors' span of the parent: the plain size when both anchors are one point.</summary>
     public Vector2 SizeDelta
     {
         get => m_SizeDelta;
-        set
-        {
-            if (value == m_SizeDelta) return;
-            Vector2 anchored = BeginLayoutChange();
-            m_SizeDelta = value;
-            EndLayoutChange(anchored);
-        }
+        set => SetLayout(ref m_SizeDelta, value);
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
