@@ -84,28 +84,28 @@ public class CollectableUI : Behaviour, ISetRefs
         if (i_AnimMode != eReceiveAnimMode.Burst) return;
         RectTransform rect = m_RectTransform!;
         float duration = i_AnimData.MoveDuration;
+        Vector2 scatter = scatterOffset(i_AnimData.BurstRadius, i_AnimData.RadiusThickness, i_AnimData.IsLimitAngle,
+            i_AnimData.AngleLimitMin, i_AnimData.AngleLimitMax) + i_AnimData.BurstOffset;
         Sequence sequence = newSequence();
+        sequence.Append(anchoredMove(rect, scatter, duration, i_AnimData.MoveEase));
         if (i_AnimData.IsScale)
         {
             var scale = new Vector3(i_AnimData.FinalScale, i_AnimData.FinalScale, Transform.LocalScale.Z);
-            sequence.Insert(0f, Tweens.To(() => Transform.LocalScale, s => Transform.LocalScale = s, scale, duration).SetEase(i_AnimData.ScaleEase));
+            sequence.Join(Tweens.To(() => Transform.LocalScale, s => Transform.LocalScale = s, scale, duration).SetEase(i_AnimData.ScaleEase));
         }
         if (i_AnimData.IsFade && m_Image != null)
         {
             Image image = m_Image!;
-            sequence.Insert(0f, Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), i_AnimData.FinalFadeValue, duration)
+            sequence.Join(Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), i_AnimData.FinalFadeValue, duration)
                 .SetEase(i_AnimData.FadeEase).SetTarget(image));
         }
         if (i_AnimData.IsRotate)
         {
             float angle = Rng.Range(-i_AnimData.RotateOffsetMax, i_AnimData.RotateOffsetMax);
             Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
-            sequence.Insert(0f, Tweens.To(() => Transform.LocalRotation, r => Transform.LocalRotation = r, turn, duration)
+            sequence.Join(Tweens.To(() => Transform.LocalRotation, r => Transform.LocalRotation = r, turn, duration)
                 .SetRelative().SetEase(i_AnimData.RotateEase));
         }
-        Vector2 scatter = scatterOffset(i_AnimData.BurstRadius, i_AnimData.RadiusThickness, i_AnimData.IsLimitAngle,
-            i_AnimData.AngleLimitMin, i_AnimData.AngleLimitMax) + i_AnimData.BurstOffset;
-        sequence.Append(anchoredMove(rect, scatter, duration, i_AnimData.MoveEase));
         sequence.OnComplete(OnReceiveComplete);
     }
 
@@ -131,8 +131,8 @@ public class CollectableUI : Behaviour, ISetRefs
         RectTransform rect = m_RectTransform!;
         float grow = data.InitialSizeDeltaDuration;
         Sequence sequence = newSequence();
-        sequence.Insert(0f, sizeTo(rect, Vector2.One * data.InitialSizeDeltaAmount, grow, data.InitialSizeDeltaEase));
         sequence.Append(anchoredMove(rect, new Vector2(data.InitialMoveOffset.X, data.InitialMoveOffset.Y), grow, data.InitialMoveEase));
+        sequence.Join(sizeTo(rect, Vector2.One * data.InitialSizeDeltaAmount, grow, data.InitialSizeDeltaEase));
         sequence.Append(sizeTo(rect, Vector2.One * data.FinalSizeDeltaAmount, data.FinalSizeDeltaDuration, data.FinalSizeDeltaEase));
         appendFlight(sequence, target, data.FinalAnimData.Duration, data.FinalAnimData.Ease);
     }
@@ -141,10 +141,10 @@ public class CollectableUI : Behaviour, ISetRefs
     {
         RectTransform rect = m_RectTransform!;
         Sequence sequence = newSequence();
-        sequence.Insert(0f, sizeTo(rect, Vector2.One * data.BurstSizeDeltaAmount, data.BurstDuration, data.BurstSizeDeltaEase));
         Vector2 scatter = scatterOffset(data.BurstRadius, data.RadiusThickness, data.IsLimitAngle, data.AngleLimitMin, data.AngleLimitMax)
             + data.BurstOffset;
         sequence.Append(anchoredMove(rect, scatter, data.BurstDuration, data.BurstMoveEase));
+        sequence.Join(sizeTo(rect, Vector2.One * data.BurstSizeDeltaAmount, data.BurstDuration, data.BurstSizeDeltaEase));
         sequence.Append(sizeTo(rect, Vector2.One * data.WaitSizeDeltaAmount, data.WaitSizeDeltaDuration, data.WaitSizeDeltaEase));
         appendFlight(sequence, target, data.FinalAnimData.Duration, data.FinalAnimData.Ease);
     }
