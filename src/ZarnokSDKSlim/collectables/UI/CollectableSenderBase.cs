@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using ZarnokSDKSlim.GameManagerV1;
 
 namespace ZarnokSDKSlim;
 
@@ -19,6 +20,13 @@ public abstract class CollectableSenderBase : Behaviour
     protected bool m_IsHapticsCooldown => Time.Now < m_HapticsCooldownEnd;
 
     protected static AnimationData animationData => GameConfig.Instance!.HUD.AnimationData;
+
+    protected override void OnEnable() => GameManagerBase.OnGameReset += onGameReset;
+
+    protected override void OnDisable() => GameManagerBase.OnGameReset -= onGameReset;
+
+    /// <summary>A reset takes the icons in flight back to their pool; the icons not sent yet stay home too.</summary>
+    protected virtual void onGameReset() => StopAllRoutines();
 
     /// <summary>
     /// Starts the send sequence: icons taken from the pool, placed at the spawn rectangle and sent to the target.

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
+using ZarnokSDKSlim.GameManagerV1;
 
 namespace ZarnokSDKSlim;
 
@@ -29,13 +30,22 @@ public class CollectableUpdater : CollectableContainer
     {
         base.OnEnable();
         StorageManagerBase.OnCollectableAmountChanged += collectableValueChanged;
+        GameManagerBase.OnGameReset += onGameReset;
         SetCollectableValue(StorageManager.Instance.GetCollectable(m_CollectableType), false);
     }
 
     protected override void OnDisable()
     {
         StorageManagerBase.OnCollectableAmountChanged -= collectableValueChanged;
+        GameManagerBase.OnGameReset -= onGameReset;
         base.OnDisable();
+    }
+
+    // The pool takes the burst icons back; the ones not spawned yet are dropped with them.
+    protected virtual void onGameReset()
+    {
+        StopRoutine(m_ReceiveRoutine);
+        m_ReceiveRoutine = null;
     }
 
     public virtual void collectableValueChanged(eCollectableType i_CollectableType, int i_EarnAmount, int i_ResultAmount)
