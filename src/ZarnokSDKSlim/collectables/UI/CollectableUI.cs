@@ -40,8 +40,6 @@ public class CollectableUI : Behaviour, ISetRefs
     public static CollectableUI? Take(Transform i_Parent) =>
         PoolManager.Instance.Dequeue(ePoolType.CollectableUI, i_Parent: i_Parent)?.GetComponent<CollectableUI>();
 
-    protected override void OnEnable() { }
-
     // Given back mid-flight (a game reset), the icon must not land later from the waiting pool.
     protected override void OnDisable() => m_AnimSequence?.Kill();
 
