@@ -47,6 +47,35 @@ public static class Sprites
     /// <summary>A cartoon hand pointing up with its index finger, outlined, with a blue cuff.</summary>
     public static Sprite PointingHand { get; } = Sprite.FromArt("Pointing Hand", BuildPointingHand());
 
+    /// <summary>A white cog with eight teeth and a hole: the settings button's icon.</summary>
+    public static Sprite Gear { get; } = Sprite.FromArt("Gear", new SpriteArt(1f,
+        new SpriteLayer(Subtract(Grow(Distance.Star(Vector2.Zero, 0.4f, 0.31f, 8, 22.5f), 0.03f), Circle(Vector2.Zero, 0.13f)), Color.White)));
+
+    /// <summary>Two beamed white notes: music.</summary>
+    public static Sprite MusicNote { get; } = Sprite.FromArt("Music Note", new SpriteArt(1f, new SpriteLayer(Union(
+        Circle(new(-0.2f, -0.22f), 0.1f), Circle(new(0.17f, -0.14f), 0.1f),
+        Segment(new(-0.115f, -0.22f), new(-0.115f, 0.27f), 0.035f), Segment(new(0.255f, -0.14f), new(0.255f, 0.35f), 0.035f),
+        Segment(new(-0.115f, 0.27f), new(0.255f, 0.35f), 0.06f)), Color.White)));
+
+    /// <summary>A white loudspeaker with two sound waves: sound effects.</summary>
+    public static Sprite Speaker { get; } = Sprite.FromArt("Speaker", new SpriteArt(1f, new SpriteLayer(Union(
+        Polygon(new(-0.34f, -0.1f), new(-0.18f, -0.1f), new(0.02f, -0.28f), new(0.02f, 0.28f), new(-0.18f, 0.1f), new(-0.34f, 0.1f)),
+        Arc(new(0f, 0f), 0.2f, 0.045f), Arc(new(0f, 0f), 0.34f, 0.045f)), Color.White)));
+
+    /// <summary>A white phone shaking between two zigzags: vibration.</summary>
+    public static Sprite Vibration { get; } = Sprite.FromArt("Vibration", new SpriteArt(1f, new SpriteLayer(Union(
+        Subtract(Box(Vector2.Zero, new(0.14f, 0.27f), 0.06f), Box(new(0f, 0.01f), new(0.085f, 0.19f), 0.02f)),
+        Zigzag(-0.3f), Zigzag(0.3f)), Color.White)));
+
+    /// <summary>A right-hand arc of a ring, as a sound wave.</summary>
+    private static SignedDistance Arc(Vector2 i_Center, float i_Radius, float i_HalfWidth) =>
+        Intersect(Subtract(Circle(i_Center, i_Radius + i_HalfWidth), Circle(i_Center, i_Radius - i_HalfWidth)),
+            Polygon(i_Center + new Vector2(0.08f, 0f), i_Center + new Vector2(0.6f, 0.45f), i_Center + new Vector2(0.6f, -0.45f)));
+
+    private static SignedDistance Zigzag(float i_X) => Union(
+        Segment(new(i_X, 0.18f), new(i_X + 0.06f, 0.06f), 0.03f), Segment(new(i_X + 0.06f, 0.06f), new(i_X - 0.06f, -0.06f), 0.03f),
+        Segment(new(i_X - 0.06f, -0.06f), new(i_X, -0.18f), 0.03f));
+
     private static SpriteArt BuildStar()
     {
         SignedDistance body = Grow(Distance.Star(Vector2.Zero, 0.4f, 0.2f), 0.06f);
