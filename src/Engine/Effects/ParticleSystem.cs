@@ -24,7 +24,7 @@ namespace Engine.Effects;
 /// real one). Particles emitted during a frame are aged by the part of the frame after their moment of birth,
 /// so one long step and many short ones give the same particles. Motion under gravity is exact for any step.</para>
 /// <para><b>Space.</b> Shapes and directions are in the emitter's axes, its up being the main direction. The
-/// emitter's scale does not affect particles.</para>
+/// emitter's scale does not affect particles unless <see cref="ScaleWithHierarchy"/> is on.</para>
 /// <para><b>Randomness.</b> Each system has its own seeded generator. With <see cref="AutoRandomSeed"/> it takes its seed
 /// from the world's <see cref="Rng"/> the first time it needs one, so a world with the same seed replays the same
 /// particles, and a copy takes a fresh seed; with a fixed <see cref="RandomSeed"/> every restart replays the same particles.</para>
@@ -91,13 +91,26 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Degrees a particle is turned about the axis towards the viewer.</summary>
     public FloatRange StartRotation = new(0f);
 
+    /// <summary>Degrees per second a particle keeps turning about the axis towards the viewer (negative turns the other way).</summary>
+    public FloatRange RotationSpeed = new(0f);
+
     public ColorRange StartColor = new(Color.White);
+
+    /// <summary>When not empty, each particle takes one of these colours at random instead of a <see cref="StartColor"/>.</summary>
+    public Color[] StartColorPalette = [];
 
     /// <summary>Share of <see cref="StandardGravity"/> pulling the particles; 0 lets them fly straight.</summary>
     public float GravityModifier;
 
     /// <summary>Change it only while the system holds no particles: live ones are not converted.</summary>
     public SimulationSpace SimulationSpace = SimulationSpace.Local;
+
+    /// <summary>
+    /// Measure shapes, speeds, sizes and the pull of gravity in the object's own units, so the effect grows and shrinks
+    /// with its parents' scale (a system on a scaled canvas keeps its look on every screen). The factor is the object's
+    /// world scale along x; particles already alive in world space keep the size they were born with.
+    /// </summary>
+    public bool ScaleWithHierarchy;
 
     /// <summary>Advance on real time, unaffected by the time scale (effects over a paused game).</summary>
     public bool UseUnscaledTime;
@@ -129,6 +142,7 @@ public sealed class ParticleSystem : Behaviour
     private bool m_HasSeed;
     private Vector3 m_EmitterPosition;
     private Quaternion m_EmitterRotation = Quaternion.Identity;
+    private float m_EmitterScale = 1f;
     private readonly List<ParticleSystem> m_Family = new();
 
     private enum Playback { Stopped, Playing, Paused }
@@ -151,6 +165,8 @@ public sealed class ParticleSystem : Behaviour
     private float CycleLength => MathF.Max(Duration, MinimumDuration);
 
     private bool HasEmissionLeft => Loop || m_CycleTime < CycleLength;
+
+    private float HierarchyScale => ScaleWithHierarchy ? Transform.LossyScale.X : 1f;
 
     /// <summary>Starts emitting from time 0, or resumes a paused system where it stands; a playing system goes on.</summary>
     /// <param name="withChildren">Also play the systems on this object's active descendants.</param>
@@ -195,13 +211,15 @@ public sealed class ParticleSystem : Behaviour
         bool local = SimulationSpace == SimulationSpace.Local;
         Vector3 origin = local ? Transform.Position : Vector3.Zero;
         Quaternion rotation = local ? Transform.Rotation : Quaternion.Identity;
+        // World-space particles were scaled at birth; local ones are kept in the object's units.
+        float scale = local ? HierarchyScale : 1f;
         for (int i = 0; i < m_ParticleCount; i++)
         {
             ref readonly Particle p = ref m_Particles[i];
             float life = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
-            Vector3 position = local ? origin + Vector3.Transform(p.Position, rotation) : p.Position;
+            Vector3 position = local ? origin + Vector3.Transform(p.Position * scale, rotation) : p.Position;
             float alpha = p.StartColor.A * AlphaOverLifetime.Evaluate(life);
-            m_Visible[i] = new VisibleParticle(position, p.StartSize * SizeOverLifetime.Evaluate(life), p.Rotation, p.StartColor.WithAlpha(alpha));
+            m_Visible[i] = new VisibleParticle(position, p.StartSize * (scale * SizeOverLifetime.Evaluate(life)), p.Rotation, p.StartColor.WithAlpha(alpha));
         }
         return m_Visible.AsSpan(0, m_ParticleCount);
     }
@@ -386,12 +404,14 @@ public sealed class ParticleSystem : Behaviour
         float speed = StartSpeed.Pick(ref m_Random);
         p.StartSize = StartSizeAxes * StartSize.Pick(ref m_Random);
         p.Rotation = StartRotation.Pick(ref m_Random);
-        p.StartColor = StartColor.Pick(ref m_Random);
+        p.RotationSpeed = RotationSpeed.Pick(ref m_Random);
+        p.StartColor = PickStartColor();
         Shape.Pick(ref m_Random, out Vector3 position, out Vector3 direction);
         if (SimulationSpace == SimulationSpace.World)
         {
-            position = m_EmitterPosition + Vector3.Transform(position, m_EmitterRotation);
-            direction = Vector3.Transform(direction, m_EmitterRotation);
+            position = m_EmitterPosition + Vector3.Transform(position * m_EmitterScale, m_EmitterRotation);
+            direction = Vector3.Transform(direction, m_EmitterRotation) * m_EmitterScale;
+            p.StartSize *= m_EmitterScale;
         }
         p.Position = position;
         p.Velocity = direction * speed;
@@ -401,16 +421,25 @@ public sealed class ParticleSystem : Behaviour
         m_ParticleCount++;
     }
 
+    private Color PickStartColor()
+    {
+        Color[] palette = StartColorPalette;
+        if (palette.Length == 0) return StartColor.Pick(ref m_Random);
+        int index = Math.Min((int)(m_Random.NextValue() * palette.Length), palette.Length - 1);
+        return palette[index];
+    }
+
     private void CaptureEmitterPose()
     {
         m_EmitterPosition = Transform.Position;
         m_EmitterRotation = Transform.Rotation;
+        m_EmitterScale = HierarchyScale;
     }
 
     private Vector3 GravityInSimulationSpace()
     {
         Vector3 gravity = StandardGravity * GravityModifier;
-        if (SimulationSpace == SimulationSpace.World || gravity == Vector3.Zero) return gravity;
+        if (SimulationSpace == SimulationSpace.World || gravity == Vector3.Zero) return gravity * HierarchyScale;
         return Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
     }
 

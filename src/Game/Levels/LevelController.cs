@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using ZarnokSDKSlim;
+using ZarnokSDKSlim.MenuManagerV1;
 using ZarnokSDKSlim.GameManagerV1;
 
 namespace _Project_Specific_Folder.Scripts.Project;
@@ -261,6 +262,7 @@ public class LevelController : Behaviour, ISetRefs
         int playerIndex = m_PlayerController == null ? -1 : m_ThrowerOrder.IndexOf(m_PlayerController!);
         if (playerIndex == 0) GameManager.Instance.LevelCompleted();
         else GameManager.Instance.GameOver(true);
+        (MenuManagerBase.Instance as MenuManager)?.ShowResult(m_ThrowerOrder, playerIndex);
     }
 
     private void onReset()
@@ -275,6 +277,7 @@ public class LevelController : Behaviour, ISetRefs
         foreach (IThrower thrower in m_Throwers) thrower.DamageScore = 0;
         m_TargetPool.Clear();
         m_TargetPool.AddRange(m_Targets);
+        (MenuManagerBase.Instance as MenuManager)?.HideResult();
     }
 
     private void tutorialEvents(int i_Index, bool i_IsActive)

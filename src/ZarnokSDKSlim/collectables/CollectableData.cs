@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Text.Json.Serialization;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace ZarnokSDKSlim;
 
@@ -7,6 +10,16 @@ public sealed class CollectableData
 {
     /// <summary>The amount a new player has; storage returns it while nothing is stored for the type.</summary>
     public int InitialValue;
+
+    /// <summary>The currency's icon on every flying icon and earn message; content names one of the game's sprites.</summary>
+    [JsonConverter(typeof(SpriteNameJsonConverter))]
+    public Sprite? CollectableSprite;
+
+    /// <summary>Look of the earn-message particles.</summary>
+    public Material? ParticlesMaterial;
+
+    /// <summary>Size factor of the earn-message particles per axis.</summary>
+    public Vector3 ParticlesSize = Vector3.One;
 
     /// <summary>Kept equal to the key of this entry in the currency table.</summary>
     public eCollectableType Type;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Effects;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -78,14 +79,60 @@ public class DrawListTests
         list.Gather();
 
         Assert.Equal(["in the world", "panel", "panel child", "panel sibling", "inline image", "top image", "raised image"],
-            list.Items.Select(i => i.Graphic.Name));
+            list.Items.Select(i => i.Graphic!.Name));
         Assert.Equal(1, list.WorldItemCount);
         Assert.True(list.Items[0].InWorld);
 
         inlineHolder.SceneObject.GetComponent<Canvas>()!.Enabled = false;
         bottom.Enabled = false;
         list.Gather();
-        Assert.Equal(["in the world", "top image"], list.Items.Select(i => i.Graphic.Name));
+        Assert.Equal(["in the world", "top image"], list.Items.Select(i => i.Graphic!.Name));
+    }
+
+    [Fact]
+    public void Particles_of_a_screen_canvas_draw_between_the_images_before_and_after_them_with_the_groups_alpha()
+    {
+        using var ui = new UIScene();
+        Canvas canvas = ui.AddCanvas("canvas");
+        RectTransform screen = ui.AddFullScreen("screen", canvas);
+        screen.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        ui.AddImage("backdrop", screen, Vector2.Zero, new Vector2(10f));
+        ParticleSystem confetti = Burst(ui.AddRect("confetti", screen, Vector2.Zero, Vector2.Zero).SceneObject);
+        ui.AddImage("panel", screen, Vector2.Zero, new Vector2(10f));
+        ParticleSystem idle = Burst(ui.AddRect("not played", screen, Vector2.Zero, Vector2.Zero).SceneObject);
+        idle.PlayOnEnable = false;
+        SceneObject worldObject = ui.World.Create("world");
+        worldObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        ParticleSystem inTheWorld = Burst(ui.World.Create("world sparks", worldObject));
+        ParticleSystem inTheScene = Burst(ui.World.Create("scene sparks"));
+        ui.Load();
+        ui.World.Step();
+        var list = new UIDrawList();
+
+        list.Gather();
+
+        Assert.Equal([(UIDrawItemKind.Image, "backdrop"), (UIDrawItemKind.Particles, "confetti"), (UIDrawItemKind.Image, "panel")],
+            list.Items.Select(i => (i.Kind, i.Graphic?.Name ?? i.Particles!.SceneObject.Name)));
+        Assert.Same(confetti, list.Items[1].Particles);
+        Assert.Equal(0.5f, list.Items[1].Multiplier.A);
+        Assert.True(UIDrawList.IsOnScreenCanvas(confetti));
+        Assert.False(UIDrawList.IsOnScreenCanvas(inTheWorld));
+        Assert.False(UIDrawList.IsOnScreenCanvas(inTheScene));
+
+        // Hidden with its canvas, it still belongs to the interface: nothing draws it.
+        canvas.Enabled = false;
+        list.Gather();
+        Assert.Empty(list.Items);
+        Assert.True(UIDrawList.IsOnScreenCanvas(confetti));
+    }
+
+    private static ParticleSystem Burst(SceneObject obj)
+    {
+        var system = obj.AddComponent<ParticleSystem>();
+        system.Loop = false;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.Bursts = [new ParticleBurst(0f, 5)];
+        return system;
     }
 
     [Fact]

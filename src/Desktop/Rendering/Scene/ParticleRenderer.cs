@@ -1,4 +1,5 @@
 using Engine.Effects;
+using Engine.UI;
 using Raylib_cs;
 using EngineColor = Engine.Mathematics.Color;
 
@@ -6,7 +7,8 @@ namespace Desktop.Rendering.Scene;
 
 /// <summary>
 /// Draws the live particles as small blended cubes in their system's material colour (chips take the colour of
-/// the block they came from), brightened by its glow. Unlit: they are small, quick and mostly in motion.
+/// the block they came from), brightened by its glow. Unlit: they are small, quick and mostly in motion. Systems
+/// under a screen-space canvas are part of the user interface, which draws them.
 /// </summary>
 internal static class ParticleRenderer
 {
@@ -19,6 +21,7 @@ internal static class ParticleRenderer
         for (int s = 0; s < systems.Count; s++)
         {
             ParticleSystem system = systems[s];
+            if (UIDrawList.IsOnScreenCanvas(system)) continue;
             EngineColor tint = system.Material?.Color ?? EngineColor.White;
             EngineColor glow = system.Material?.Emission ?? EngineColor.Black;
             foreach (VisibleParticle particle in system.GetVisibleParticles())

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering.Scene;
 using Desktop.Rendering.UI.Images;
+using Desktop.Rendering.UI.Particles;
 using Desktop.Rendering.UI.Text;
 using Engine.Rendering;
 using Engine.UI;
@@ -11,7 +12,7 @@ namespace Desktop.Rendering.UI;
 /// <summary>
 /// Draws the user interface over the scene, in the engine's drawing order (<see cref="UIDrawList"/>): world-space
 /// canvases in the 3D view of the main camera, hidden by what stands in front of them, then screen-space canvases
-/// over everything in the engine's own pixels. Call between BeginDrawing and EndDrawing, after the scene.
+/// over everything in the engine's own pixels, particle systems of those canvases among their images. Call between BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 internal sealed class UIRenderer : IDisposable
 {
@@ -68,8 +69,18 @@ internal sealed class UIRenderer : IDisposable
         for (int i = first; i < end; i++)
         {
             UIDrawItem item = items[i];
-            if (item.Label is not null) m_Text.Draw(item, space);
-            else m_Images.Draw(item, space);
+            switch (item.Kind)
+            {
+                case UIDrawItemKind.Text:
+                    m_Text.Draw(item, space);
+                    break;
+                case UIDrawItemKind.Particles:
+                    ParticlePainter.Draw(item);
+                    break;
+                default:
+                    m_Images.Draw(item, space);
+                    break;
+            }
         }
     }
 }

@@ -1,11 +1,12 @@
+using Engine.Effects;
 using Engine.Scenes;
 
 namespace Engine.UI;
 
 /// <summary>
 /// Every graphic of the live canvases in drawing order, first drawn first (see <see cref="Canvas"/> for the order),
-/// each with its canvas groups' alpha and raycast blocking. Gathering reuses its lists, so it allocates nothing
-/// once they have grown.
+/// each with its canvas groups' alpha and raycast blocking, and, when asked for, the particle systems of screen-space
+/// canvases at their place in that order. Gathering reuses its lists, so it allocates nothing once they have grown.
 /// </summary>
 internal sealed class CanvasGraphics
 {
@@ -19,13 +20,20 @@ internal sealed class CanvasGraphics
 
     private readonly List<Canvas> m_Batches = new();
     private readonly List<PlacedGraphic> m_Graphics = new();
+    private readonly List<PlacedParticles> m_Particles = new();
+    private bool m_WithParticles;
 
     public List<PlacedGraphic> Graphics => m_Graphics;
 
-    public void Gather()
+    /// <summary>In drawing order; empty unless the last gathering asked for them.</summary>
+    public List<PlacedParticles> Particles => m_Particles;
+
+    public void Gather(bool withParticles = false)
     {
+        m_WithParticles = withParticles;
         m_Batches.Clear();
         m_Graphics.Clear();
+        m_Particles.Clear();
         IReadOnlyList<Canvas> live = Canvas.ActiveAndEnabled;
         for (int i = 0; i < live.Count; i++)
             if (live[i].IsSortingRoot && CanvasesAboveEnabled(live[i])) m_Batches.Add(live[i]);
@@ -49,6 +57,9 @@ internal sealed class CanvasGraphics
             blocks &= group.BlocksRaycasts;
         }
         if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic) m_Graphics.Add(new PlacedGraphic(graphic, inWorld, alpha, blocks));
+        // On a world-space canvas particles are in world units already, and the scene draws them.
+        if (m_WithParticles && !inWorld && obj.GetComponent<ParticleSystem>() is { IsActiveAndEnabled: true } particles)
+            m_Particles.Add(new PlacedParticles(particles, m_Graphics.Count, alpha));
         for (int i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i), batch, inWorld, alpha, blocks);
     }
 

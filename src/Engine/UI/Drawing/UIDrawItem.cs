@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Effects;
 using Engine.Mathematics;
 
 namespace Engine.UI;
@@ -6,11 +7,19 @@ namespace Engine.UI;
 /// <summary>
 /// One graphic to draw this frame, worked out for the host: where its rectangle is, and the colours and settings
 /// it is drawn with, canvas group alpha and selectable tint already applied. Images fill in the image settings;
-/// for text the host reads the layout settings from <see cref="Label"/>.
+/// for text the host reads the layout settings from <see cref="Label"/>. A particle item names its system: the host
+/// reads the particles (world positions, which on a screen-space canvas are pixels) and draws each as a flat quad
+/// of its size, turned by its rotation, in its colour × <see cref="Multiplier"/>.
 /// </summary>
 public readonly struct UIDrawItem
 {
-    public Graphic Graphic { get; init; }
+    public UIDrawItemKind Kind { get; init; }
+
+    /// <summary>The image or text drawn; null for particles.</summary>
+    public Graphic? Graphic { get; init; }
+
+    /// <summary>The particle system drawn; null for graphics.</summary>
+    public ParticleSystem? Particles { get; init; }
 
     /// <summary>True on a world-space canvas (drawn through the main camera); otherwise world units are screen pixels, bottom-left origin, y up.</summary>
     public bool InWorld { get; init; }

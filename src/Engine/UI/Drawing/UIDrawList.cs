@@ -1,11 +1,13 @@
+using Engine.Effects;
 using Engine.Mathematics;
 
 namespace Engine.UI;
 
 /// <summary>
 /// What the user interface looks like this frame, for a host to draw: every visible graphic of every live canvas in
-/// drawing order, the world-space ones first. <see cref="Gather"/> reuses its lists, so it allocates nothing once
-/// they have grown.
+/// drawing order, the world-space ones first, and the particle systems of screen-space canvases where they stand in
+/// that order (over what their canvas drew before them, under later siblings). <see cref="Gather"/> reuses its
+/// lists, so it allocates nothing once they have grown.
 /// </summary>
 public sealed class UIDrawList
 {
@@ -21,13 +23,32 @@ public sealed class UIDrawList
     {
         m_Items.Clear();
         WorldItemCount = 0;
-        m_Graphics.Gather();
-        foreach (PlacedGraphic placed in m_Graphics.Graphics)
+        m_Graphics.Gather(withParticles: true);
+        List<PlacedGraphic> graphics = m_Graphics.Graphics;
+        List<PlacedParticles> particles = m_Graphics.Particles;
+        int nextParticles = 0;
+        for (int i = 0; i < graphics.Count; i++)
         {
-            if (!TryDescribe(placed, out UIDrawItem item)) continue;
+            for (; nextParticles < particles.Count && particles[nextParticles].GraphicsBefore == i; nextParticles++) AddParticles(particles[nextParticles]);
+            if (!TryDescribe(graphics[i], out UIDrawItem item)) continue;
             m_Items.Add(item);
             if (item.InWorld) WorldItemCount++;
         }
+        for (; nextParticles < particles.Count; nextParticles++) AddParticles(particles[nextParticles]);
+    }
+
+    /// <summary>
+    /// True when <paramref name="system"/> belongs to the user interface: it lies under a screen-space canvas, so
+    /// this list draws it (or nothing does, while that canvas is hidden) and a scene renderer leaves it out.
+    /// </summary>
+    public static bool IsOnScreenCanvas(ParticleSystem system) =>
+        system.GetComponentInParent<Canvas>(includeInactive: true) is Canvas canvas && !canvas.IsWorldSpace;
+
+    private void AddParticles(in PlacedParticles placed)
+    {
+        if (placed.Alpha <= 0f || placed.System.ParticleCount == 0) return;
+        var multiplier = new Color(1f, 1f, 1f, placed.Alpha);
+        m_Items.Add(new UIDrawItem { Kind = UIDrawItemKind.Particles, Particles = placed.System, Color = multiplier, Multiplier = multiplier });
     }
 
     private static bool TryDescribe(PlacedGraphic placed, out UIDrawItem item)
@@ -47,6 +68,7 @@ public sealed class UIDrawList
                 if (color.A <= 0f && shadow.A <= 0f) return false;
                 item = new UIDrawItem
                 {
+                    Kind = UIDrawItemKind.Image,
                     Graphic = graphic,
                     InWorld = placed.InWorld,
                     LocalToWorld = graphic.Transform.LocalToWorldMatrix,
@@ -69,6 +91,7 @@ public sealed class UIDrawList
                 if (label.Text.Length == 0 || label.FontSize <= 0f) return false;
                 item = new UIDrawItem
                 {
+                    Kind = UIDrawItemKind.Text,
                     Graphic = graphic,
                     InWorld = placed.InWorld,
                     LocalToWorld = graphic.Transform.LocalToWorldMatrix,

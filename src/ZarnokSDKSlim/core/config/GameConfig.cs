@@ -37,5 +37,6 @@ public sealed class GameConfig : GameConfigBase, IValidatedContent
 
         if (Input.Joystick.Radius <= 0f) errors.Add("Input.Joystick.Radius", $"must be more than 0, found {Input.Joystick.Radius}");
         if (HUD.EarnObject.HapticsCooldown < 0f) errors.Add("HUD.EarnObject.HapticsCooldown", "must not be negative");
+        HUD.AnimationData.Validate(errors, "HUD.AnimationData");
     }
 }

@@ -9,4 +9,7 @@ public abstract class HUDVariablesEditorBase
 
     /// <summary>Per-currency data, keyed by currency type.</summary>
     public TypeCollectableDataDictionary CollectableData = new();
+
+    /// <summary>The presets of the collectables' fly, receive and earn animations.</summary>
+    public AnimationData AnimationData = new();
 }

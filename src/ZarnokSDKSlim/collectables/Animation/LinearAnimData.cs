@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine.Tweening;
+using ZarnokSDKSlim.Animation;
+
+namespace ZarnokSDKSlim;
+
+/// <summary>A sent icon that grows, nudges aside, settles and then flies to the counter.</summary>
+public sealed class LinearAnimData : SendBaseAnimData
+{
+    public float InitialSizeDeltaAmount = 100f;
+    public float InitialSizeDeltaDuration = 0.2f;
+    public Ease InitialSizeDeltaEase = Ease.OutBack;
+
+    /// <summary>Anchored offset of the first nudge (x and y used).</summary>
+    public Vector3 InitialMoveOffset;
+    public Ease InitialMoveEase = Ease.OutCubic;
+
+    public float FinalSizeDeltaAmount = 90f;
+    public float FinalSizeDeltaDuration = 0.1f;
+    public Ease FinalSizeDeltaEase = Ease.Linear;
+
+    /// <summary>The flight to the counter (duration and ease used).</summary>
+    public TweenData FinalAnimData = new(0f, 0.6f, Ease.InBack, 0);
+}

@@ -1,0 +1,6 @@
+namespace ZarnokSDKSlim;
+
+public enum eEarnMessageAnimMode
+{
+    SimpleText = 0,
+}

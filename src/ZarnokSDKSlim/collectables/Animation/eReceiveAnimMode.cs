@@ -1,0 +1,6 @@
+namespace ZarnokSDKSlim;
+
+public enum eReceiveAnimMode
+{
+    Burst = 0,
+}

@@ -1,0 +1,94 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace ZarnokSDKSlim;
+
+/// <summary>
+/// A reward button's or label's amount, shown on its label and sent from its icon to the counter of its
+/// currency (the HUD's by default); the label can count down as the icons leave.
+/// </summary>
+public class CollectableSender : CollectableSenderBase, ISetRefs
+{
+    public const string TextName = "Collectable Text";
+    public const string CoinTextName = "Coin Text";
+    public const string IconName = "Collectable Icon";
+    public const string CoinIconName = "Coin Icon";
+
+    protected RectTransform? m_RectTransform;
+    protected TextLabel? m_CollectableText;
+    protected RectTransform? m_CollectableIcon;
+
+    public eCollectableType m_CollectableType;
+    public eCollectableSendAnimType m_AnimType;
+    public bool m_IsOverrideTarget;
+    public CollectableUpdater? m_OverrideTarget;
+    public bool m_IsOverrideAnimData;
+    public SendAnimData? m_OverrideAnimData;
+
+    /// <summary>The label counts down while the icons leave.</summary>
+    public bool m_IsDecreaseSendAmount;
+    public bool m_IsUseTextFormat;
+    public bool m_IsHideBigNumbers = true;
+
+    protected int m_CollectableAmount;
+    protected string m_TextFormat = string.Empty;
+
+    public virtual eCollectableType CollectableType => m_CollectableType;
+
+    /// <summary>The amount last set.</summary>
+    public int CollectableAmount => m_CollectableAmount;
+
+    public TextLabel? CollectableText => m_CollectableText;
+
+    public RectTransform? CollectableIcon => m_CollectableIcon;
+
+    public virtual void SetRefs()
+    {
+        m_RectTransform = RectTransform.Of(SceneObject);
+        m_CollectableText = (Transform.FindDeepChild(TextName) ?? Transform.FindDeepChild(CoinTextName))?.GetComponent<TextLabel>();
+        m_CollectableIcon = (Transform.FindDeepChild(IconName) ?? Transform.FindDeepChild(CoinIconName))?.GetComponent<RectTransform>();
+    }
+
+    /// <summary>Sets the amount the next send carries and shows it.</summary>
+    public void Set(int i_CollectableAmount)
+    {
+        m_CollectableAmount = i_CollectableAmount;
+        showAmount(i_CollectableAmount);
+    }
+
+    /// <summary>Sends the amount from the sender's icon.</summary>
+    public void Send(Action? i_CompleteCallback) => Send(m_CollectableIcon ?? m_RectTransform!, i_CompleteCallback);
+
+    /// <summary>
+    /// Sends the amount from <paramref name="i_SpawnRectTransform"/>; <paramref name="i_CompleteCallback"/> runs once,
+    /// when the last icon has landed and every share is credited.
+    /// </summary>
+    public void Send(RectTransform i_SpawnRectTransform, Action? i_CompleteCallback)
+    {
+        CollectableUpdater? target = m_IsOverrideTarget && m_OverrideTarget != null
+            ? m_OverrideTarget
+            : CollectableManager.Instance.DefaultCollectableTarget(m_CollectableType);
+        SendAnimData preset = m_IsOverrideAnimData && m_OverrideAnimData is not null ? m_OverrideAnimData : animationData.SendAnim.Get(m_AnimType);
+        int icons = preset.ModeSettings.IconCount(m_CollectableAmount);
+        var run = new CollectableSendRun(m_CollectableType, m_CollectableAmount, icons, i_CompleteCallback);
+        startSend(run, i_SpawnRectTransform, target, preset);
+    }
+
+    /// <summary>A send from the icon with no completion, for trying the animation while the game runs.</summary>
+    public void sendTest()
+    {
+        if (App.IsPlaying) Send(null);
+    }
+
+    protected override void onIconSent(CollectableSendRun i_Run)
+    {
+        if (m_IsDecreaseSendAmount) showAmount(i_Run.Amount - i_Run.Sent);
+    }
+
+    protected void showAmount(int i_Amount)
+    {
+        if (m_CollectableText != null)
+            m_CollectableText!.Text = CollectableAmountText.Compose(m_CollectableText, ref m_TextFormat, m_IsUseTextFormat, m_IsHideBigNumbers, i_Amount);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace ZarnokSDKSlim;
+
+/// <summary>
+/// A flying currency icon, lent by the <see cref="ePoolType.CollectableUI"/> pool. Sent, it flies to a counter and
+/// credits its <see cref="Value"/> on landing; received, it pops out of a counter and carries nothing. Either way it
+/// goes back to its pool when its motion ends.
+/// </summary>
+public class CollectableUI : Behaviour, ISetRefs
+{
+    protected RectTransform? m_RectTransform;
+    protected Image? m_Image;
+    protected eCollectableType m_CollectableType;
+
+    /// <summary>The share of currency this icon carries.</summary>
+    public int Value;
+
+    protected Action<CollectableUI>? m_MoveCompleteCallback;
+    protected Sequence? m_AnimSequence;
+
+    public virtual eCollectableType CollectableType => m_CollectableType;
+
+    public RectTransform? RectTransform => m_RectTransform;
+
+    public Image? Image => m_Image;
+
+    public virtual void SetRefs()
+    {
+        m_RectTransform = RectTransform.Of(SceneObject);
+        m_Image = GetComponent<Image>();
+    }
+
+    /// <summary>An icon from the pool, active, under <paramref name="i_Parent"/> keeping its world placement; none when the pool has none.</summary>
+    public static CollectableUI? Take(Transform i_Parent) =>
+        PoolManager.Instance.Dequeue(ePoolType.CollectableUI, i_Parent: i_Parent)?.GetComponent<CollectableUI>();
+
+    // Given back mid-flight (a game reset), the icon must not land later from the waiting pool.
+    protected override void OnDisable() => m_AnimSequence?.Kill();
+
+    /// <summary>Puts the icon over <paramref name="i_OriginalTransform"/> at its size, upright, opaque, showing the currency.</summary>
+    public void Initialize(RectTransform i_OriginalTransform, eCollectableType i_Type)
+    {
+        m_AnimSequence?.Kill();
+        m_AnimSequence = null;
+        RectTransform rect = m_RectTransform!;
+        Tweens.KillTarget(rect);
+        if (m_Image != null) Tweens.KillTarget(m_Image!);
+
+        Transform.Position = i_OriginalTransform.Transform.Position;
+        Rect source = i_OriginalTransform.Rect;
+        rect.SizeDelta = new Vector2(source.Width, source.Height);
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = Vector3.One;
+        if (m_Image != null) m_Image!.Color = m_Image.Color.WithAlpha(1f);
+        setType(i_Type);
+    }
+
+    /// <summary>Flies to <paramref name="i_TargetTransform"/> in the given mode; the callback runs after the share is credited.</summary>
+    public void Send(RectTransform i_TargetTransform, eSendAnimMode i_AnimMode, SendBaseAnimData i_AnimData, Action<CollectableUI>? i_CompleteMoveCallback)
+    {
+        m_MoveCompleteCallback = i_CompleteMoveCallback;
+        switch (i_AnimMode)
+        {
+            case eSendAnimMode.Burst when i_AnimData is SendBurstAnimData burst:
+                burstSend(i_TargetTransform, burst);
+                break;
+            case eSendAnimMode.Linear when i_AnimData is LinearAnimData linear:
+                linearSend(i_TargetTransform, linear);
+                break;
+        }
+    }
+
+    /// <summary>Pops out of the counter it was initialised at and fades; gives itself back when done.</summary>
+    public void Receive(eReceiveAnimMode i_AnimMode, ReceiveBurstAnimData i_AnimData)
+    {
+        if (i_AnimMode != eReceiveAnimMode.Burst) return;
+        RectTransform rect = m_RectTransform!;
+        float duration = i_AnimData.MoveDuration;
+        Vector2 scatter = scatterOffset(i_AnimData.BurstRadius, i_AnimData.RadiusThickness, i_AnimData.IsLimitAngle,
+            i_AnimData.AngleLimitMin, i_AnimData.AngleLimitMax) + i_AnimData.BurstOffset;
+        Sequence sequence = newSequence();
+        sequence.Append(anchoredMove(rect, scatter, duration, i_AnimData.MoveEase));
+        if (i_AnimData.IsScale)
+        {
+            var scale = new Vector3(i_AnimData.FinalScale, i_AnimData.FinalScale, Transform.LocalScale.Z);
+            sequence.Join(Tweens.To(() => Transform.LocalScale, s => Transform.LocalScale = s, scale, duration).SetEase(i_AnimData.ScaleEase));
+        }
+        if (i_AnimData.IsFade && m_Image != null)
+        {
+            Image image = m_Image!;
+            sequence.Join(Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), i_AnimData.FinalFadeValue, duration)
+                .SetEase(i_AnimData.FadeEase).SetTarget(image));
+        }
+        if (i_AnimData.IsRotate)
+        {
+            float angle = Rng.Range(-i_AnimData.RotateOffsetMax, i_AnimData.RotateOffsetMax);
+            Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+            sequence.Join(Tweens.To(() => Transform.LocalRotation, r => Transform.LocalRotation = r, turn, duration)
+                .SetRelative().SetEase(i_AnimData.RotateEase));
+        }
+        sequence.OnComplete(OnReceiveComplete);
+    }
+
+    /// <summary>Credits the share through storage (the counters follow its change event), goes back to the pool, then reports the landing.</summary>
+    public virtual void OnSendComplete()
+    {
+        m_AnimSequence = null;
+        StorageManager.Instance.AddCollectable(m_CollectableType, Value);
+        PoolManager.Instance.Queue(ePoolType.CollectableUI, SceneObject);
+        Action<CollectableUI>? landed = m_MoveCompleteCallback;
+        m_MoveCompleteCallback = null;
+        landed?.Invoke(this);
+    }
+
+    public virtual void OnReceiveComplete()
+    {
+        m_AnimSequence = null;
+        PoolManager.Instance.Queue(ePoolType.CollectableUI, SceneObject);
+    }
+
+    private void linearSend(RectTransform target, LinearAnimData data)
+    {
+        RectTransform rect = m_RectTransform!;
+        float grow = data.InitialSizeDeltaDuration;
+        Sequence sequence = newSequence();
+        sequence.Append(anchoredMove(rect, new Vector2(data.InitialMoveOffset.X, data.InitialMoveOffset.Y), grow, data.InitialMoveEase));
+        sequence.Join(sizeTo(rect, Vector2.One * data.InitialSizeDeltaAmount, grow, data.InitialSizeDeltaEase));
+        sequence.Append(sizeTo(rect, Vector2.One * data.FinalSizeDeltaAmount, data.FinalSizeDeltaDuration, data.FinalSizeDeltaEase));
+        appendFlight(sequence, target, data.FinalAnimData.Duration, data.FinalAnimData.Ease);
+    }
+
+    private void burstSend(RectTransform target, SendBurstAnimData data)
+    {
+        RectTransform rect = m_RectTransform!;
+        Sequence sequence = newSequence();
+        Vector2 scatter = scatterOffset(data.BurstRadius, data.RadiusThickness, data.IsLimitAngle, data.AngleLimitMin, data.AngleLimitMax)
+            + data.BurstOffset;
+        sequence.Append(anchoredMove(rect, scatter, data.BurstDuration, data.BurstMoveEase));
+        sequence.Join(sizeTo(rect, Vector2.One * data.BurstSizeDeltaAmount, data.BurstDuration, data.BurstSizeDeltaEase));
+        sequence.Append(sizeTo(rect, Vector2.One * data.WaitSizeDeltaAmount, data.WaitSizeDeltaDuration, data.WaitSizeDeltaEase));
+        appendFlight(sequence, target, data.FinalAnimData.Duration, data.FinalAnimData.Ease);
+    }
+
+    // The landing point is taken now: a counter that moves meanwhile is not chased.
+    private void appendFlight(Sequence sequence, RectTransform target, float duration, Ease ease)
+    {
+        RectTransform rect = m_RectTransform!;
+        Rect targetRect = target.Rect;
+        Vector3 landing = target.Transform.Position;
+        sequence.Append(sizeTo(rect, new Vector2(targetRect.Width, targetRect.Height), duration, ease));
+        sequence.Join(Tweens.To(() => Transform.Position, p => Transform.Position = p, landing, duration).SetEase(ease));
+        sequence.OnComplete(OnSendComplete);
+    }
+
+    private Sequence newSequence()
+    {
+        m_AnimSequence?.Kill();
+        m_AnimSequence = Tweens.Sequence();
+        return m_AnimSequence;
+    }
+
+    private static Tween sizeTo(RectTransform rect, Vector2 size, float duration, Ease ease) =>
+        Tweens.To(() => rect.SizeDelta, s => rect.SizeDelta = s, size, duration).SetEase(ease).SetTarget(rect);
+
+    private static Tween anchoredMove(RectTransform rect, Vector2 offset, float duration, Ease ease) =>
+        Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, offset, duration).SetRelative().SetEase(ease).SetTarget(rect);
+
+    /// <summary>r cos θ, r sin θ with θ in the allowed angles and r inside the ring of the given thickness.</summary>
+    private static Vector2 scatterOffset(float radius, float thickness, bool isLimitAngle, float angleMin, float angleMax)
+    {
+        float degrees = isLimitAngle ? Rng.Range(angleMin, angleMax) : Rng.Range(0f, 360f);
+        float r = Rng.Range(radius * (1f - thickness), radius);
+        float theta = degrees * (MathF.PI / 180f);
+        return new Vector2(r * MathF.Cos(theta), r * MathF.Sin(theta));
+    }
+
+    private void setType(eCollectableType i_Type)
+    {
+        m_CollectableType = i_Type;
+        if (m_Image != null && GameConfig.Instance?.HUD.CollectableData.TryGetValue(i_Type, out CollectableData? data) == true)
+            m_Image!.Sprite = data!.CollectableSprite;
+    }
+}
