@@ -1,10 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-<<<<<<< HEAD
-using _Project_Specific_Folder.Scripts.Project.Throwers;
-=======
 using _Project_Specific_Folder.Scripts.Project;
->>>>>>> main
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
