@@ -69,7 +69,7 @@ public static class UiButtons
         button.m_TextLabels = i_Labels;
         button.HapticType = HapticTypes.LightImpact;
         button.Transition = SelectableTransition.None;
-        button.Colors = button.Colors with { DisabledColor = new Color(0.75f, 0.75f, 0.75f, 1f) };
+        button.Colors = button.Colors with { Disabled = new Color(0.75f, 0.75f, 0.75f, 1f) };
         return button;
     }
 }
