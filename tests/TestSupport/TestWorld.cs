@@ -16,8 +16,9 @@ public sealed class TestWorld : IDisposable
     /// <param name="dataDirectory">Reuse a folder (to simulate restarting the game); by default a fresh one that is deleted afterwards.</param>
     /// <param name="audio">Where sources play (a <see cref="RecordingAudioBackend"/> to see what they played); silent by default.</param>
     /// <param name="haptics">By default a device that only counts plays; <c>World.Haptics</c> reads either.</param>
+    /// <param name="urlOpener">Receives the links the platform lets through; by default they are only logged.</param>
     public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960, string? dataDirectory = null, string? contentRoot = null,
-        IAudioBackend? audio = null, IHapticsDevice? haptics = null)
+        IAudioBackend? audio = null, IHapticsDevice? haptics = null, Action<string>? urlOpener = null)
     {
         m_OwnsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewTempFolder();
@@ -33,6 +34,7 @@ public sealed class TestWorld : IDisposable
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             AudioBackend = audio ?? new SilentAudioBackend(),
             Haptics = haptics ?? new CountingHapticsDevice(),
+            UrlOpener = urlOpener,
         });
         Scene = World.Scenes.CreateScene("Test");
     }

@@ -7,9 +7,9 @@ namespace ZarnokSDKSlim.Tests;
 public sealed class SdkWorld : IDisposable
 {
     public SdkWorld(GameConfig? config = null, bool isDebugBuild = true, string? dataDirectory = null, Action<SdkWorld>? beforeLoad = null,
-        Engine.Audio.IAudioBackend? audio = null)
+        Engine.Audio.IAudioBackend? audio = null, Action<string>? urlOpener = null)
     {
-        Test = new TestWorld(isDebugBuild: isDebugBuild, dataDirectory: dataDirectory, audio: audio);
+        Test = new TestWorld(isDebugBuild: isDebugBuild, dataDirectory: dataDirectory, audio: audio, urlOpener: urlOpener);
         Config = config ?? DefaultConfig();
         Test.World.Assets.Register(Config);
         Test.World.Assets.Register(new GameSettings());

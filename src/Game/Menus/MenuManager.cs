@@ -40,8 +40,8 @@ public class MenuManager : MenuManagerBase, ISetRefs
         {
             Transform board = m_ScoreBoardPanel.GetChild(i);
             m_ScoreBoards[i] = RectTransform.Of(board.SceneObject);
-            m_OrderTexts[i] = board.FindDeepChild("Order Text")!.GetComponent<TextLabel>()!;
-            m_ThrowerNameTexts[i] = board.FindDeepChild("Name")!.GetComponent<TextLabel>()!;
+            m_OrderTexts[i] = board.FindDeepChild<TextLabel>("Order Text")!;
+            m_ThrowerNameTexts[i] = board.FindDeepChild<TextLabel>("Name")!;
         }
         for (int i = 0; i < count; i++) m_ScoreBoardPositions[i] = m_ScoreBoards[count - 1 - i].AnchoredPosition;
     }

@@ -15,11 +15,11 @@ internal sealed class UISdkScene : IDisposable
 
     private Canvas? m_Canvas;
 
-    public UISdkScene(Action<UISdkScene> build, Action<MenuVariablesEditor>? configure = null)
+    public UISdkScene(Action<UISdkScene> build, Action<MenuVariablesEditor>? configure = null, Action<string>? urlOpener = null)
     {
         GameConfig config = SdkWorld.DefaultConfig();
         configure?.Invoke(config.Menus);
-        Sdk = new SdkWorld(config, beforeLoad: sdk =>
+        Sdk = new SdkWorld(config, urlOpener: urlOpener, beforeLoad: sdk =>
         {
             Menus = new SceneObject("MenuManager", sdk.Root.Transform).AddComponent<MenuManagerBase>();
             m_Canvas = sdk.Test.Create("Menu Canvas").AddComponent<Canvas>();

@@ -26,4 +26,7 @@ public abstract class MenuVariablesEditorBase
     public Ease ExtendedButtonPunchScaleEaseIn = Ease.OutBack;
     public Ease ExtendedButtonPunchScaleEaseOut = Ease.OutCubic;
     public float TimeToAllowRevive = 10f;
+
+    /// <summary>The consent screen and whether consent is asked for.</summary>
+    public GDPRData GDPR = new();
 }

@@ -1,0 +1,66 @@
+using Engine.Effects;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace ZarnokSDKSlim.MenuManagerV1;
+
+/// <summary>
+/// The won level: confetti, the number of the level just won and its coin reward. The no-thanks button appears
+/// after a while; tapping it sends the coins to the counter, the screen closes once they have landed, and its
+/// closing resets the game for the next level.
+/// </summary>
+public class Screen_LevelCompleted : MenuScreenBase
+{
+    public const int LevelReward = 90;
+
+    /// <summary>Real time between the last coin landing and the close.</summary>
+    public const float CloseDelayAfterClaim = 0.5f;
+
+    public int m_MoneyToReceive = LevelReward;
+    public TextLabel? m_LevelNumber;
+    public ParticleSystem[] m_Confetti = [];
+    public ExtendedButton_FadeAnim? m_NoThanks;
+
+    /// <summary>The sender on the no-thanks button's object.</summary>
+    public CollectableSender? m_CoinSender;
+
+    public override void SetRefs()
+    {
+        base.SetRefs();
+        m_LevelNumber = Transform.FindDeepChild<TextLabel>(ResultScreen.LevelLabelName);
+        m_NoThanks = Transform.FindDeepChild<ExtendedButton_FadeAnim>(ResultScreen.NoThanksButtonName);
+        m_CoinSender = m_NoThanks?.GetComponent<CollectableSender>();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        m_NoThanks?.Setup(ResultScreen.NoThanksTween(m_MenuVars), OnNoThanksButtonClick);
+        m_MoneyToReceive = LevelReward;
+        m_CoinSender?.Set(m_MoneyToReceive);
+        ResultScreen.WriteLevel(m_LevelNumber);
+        playConfetti();
+    }
+
+    /// <summary>After the closing fade the game resets, which loads the next level.</summary>
+    protected override void OnScreenCloseEnd()
+    {
+        base.OnScreenCloseEnd();
+        GameManager.Instance.ResetGame();
+    }
+
+    protected virtual void OnNoThanksButtonClick()
+    {
+        ResetButtonsState();
+        if (m_CoinSender != null) m_CoinSender!.Send(onClaimFinished);
+        else onClaimFinished(); // nothing to send: the player still moves on
+    }
+
+    private void onClaimFinished() => Tweens.DelayedCall(CloseDelayAfterClaim, Close, ignoreTimeScale: true).SetTarget(this);
+
+    private void playConfetti()
+    {
+        foreach (ParticleSystem confetti in m_Confetti)
+            if (confetti != null) confetti.Play();
+    }
+}
