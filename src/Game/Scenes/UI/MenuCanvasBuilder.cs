@@ -144,11 +144,7 @@ public static class MenuCanvasBuilder
         sender.m_AnimType = eCollectableSendAnimType.Level_Complete_No_Thanks;
         sender.m_IsDecreaseSendAmount = true;
 
-        screen.m_Confetti =
-        [
-            ConfettiBuilder.Build(group, "Confetti Left", new Vector2(-300f, 1000f)),
-            ConfettiBuilder.Build(group, "Confetti Right", new Vector2(300f, 1000f)),
-        ];
+        screen.m_Confetti = [ConfettiBuilder.Build(group)];
     }
 
     private static void BuildLevelFailed(Transform i_Canvas)
