@@ -4,23 +4,28 @@ using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
+using ZarnokSDKSlim.MenuManagerV1;
+using Engine.UI;
 using ZarnokSDKSlim;
 using ZarnokSDKSlim.GameManagerV1;
 
 namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 
 /// <summary>
-/// Plays by itself: it starts the waiting level, then for each throw presses, drags
-/// the joystick to the deflection that lands on a target, holds while the aim settles and releases. After a
-/// result it writes one line about the level and starts the next one.
+/// Plays by itself through the same input a finger gives: it taps the welcome screen's "Tap To Start Button",
+/// then for each throw presses, drags the joystick to the deflection that lands on a target, holds while the aim
+/// settles and releases. After a result it taps the result screen's button as soon as that can be tapped ("No
+/// Thanks Button" after a win, "Tap To Restart" after a loss), and writes one line about the level, with the
+/// coins it paid, once the game has reset.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     private const int k_DragFrames = 8;
     private const int k_HoldFrames = 14;
     private const float k_PauseBetweenThrows = 0.45f;
-    private const float k_ResultPause = 1.5f;
     private const float k_AimHeight = 0.9f;
+    private const string k_WelcomeScreen = "Screen_Welcome";
+    private const string k_StartButton = "Tap To Start Button";
 
     /// <summary>Levels to play before asking the app to quit; 0 plays on forever.</summary>
     public int LevelsToPlay;
@@ -35,6 +40,10 @@ public sealed class AutoPlayer : Behaviour
     private int m_LevelsPlayed;
     private int m_TargetsDestroyed;
     private string? m_PendingResult;
+    private int m_CoinsAtResult;
+    private string m_ResultScreen = "";
+    private string m_ResultButton = "";
+    private Phase m_AfterTap;
 
     public int LevelsPlayed => m_LevelsPlayed;
 
@@ -43,6 +52,7 @@ public sealed class AutoPlayer : Behaviour
         GameManagerBase.OnLevelCompleted += onLevelCompleted;
         GameManagerBase.OnLevelFailedNoContinue += onLevelFailed;
         GameManagerBase.OnLevelStarted += onLevelStarted;
+        GameManagerBase.OnGameReset += onGameReset;
         LevelController.OnScoreUpdated += onScoreUpdated;
     }
 
@@ -51,6 +61,7 @@ public sealed class AutoPlayer : Behaviour
         GameManagerBase.OnLevelCompleted -= onLevelCompleted;
         GameManagerBase.OnLevelFailedNoContinue -= onLevelFailed;
         GameManagerBase.OnLevelStarted -= onLevelStarted;
+        GameManagerBase.OnGameReset -= onGameReset;
         LevelController.OnScoreUpdated -= onScoreUpdated;
     }
 
@@ -60,7 +71,14 @@ public sealed class AutoPlayer : Behaviour
         switch (m_Phase)
         {
             case Phase.Starting:
-                if (GameManager.Instance.GameState == eGameState.Idle && m_PhaseFrames > 20) GameManager.Instance.StartGame();
+                if (GameManager.Instance.GameState == eGameState.Idle && m_PhaseFrames > 20) TryTap(k_WelcomeScreen, k_StartButton);
+                break;
+            case Phase.Tapped:
+                Pointer(false, m_PressAt);
+                Enter(m_AfterTap);
+                break;
+            case Phase.Result:
+                TryTap(m_ResultScreen, m_ResultButton);
                 break;
             case Phase.Resting:
                 m_Wait -= Time.DeltaTime;
@@ -117,6 +135,34 @@ public sealed class AutoPlayer : Behaviour
         return pick.Transform.Position + new Vector3(0f, k_AimHeight, 0f);
     }
 
+    /// <summary>Presses the named button of an open screen once it can be tapped; the release follows next frame.</summary>
+    private void TryTap(string i_Screen, string i_Button)
+    {
+        MenuScreensRefs? screens = MenuManagerBase.Instance.MenuScreensRefs;
+        if (screens is null || !screens.MenuScreenList.TryGetValue(i_Screen, out MenuScreenBase? screen) || !IsFullyShown(screen)) return;
+        ExtendedButton? button = screen.Transform.FindDeepChild<ExtendedButton>(i_Button);
+        if (button is null || !button.IsInteractable() || !TryScreenCentre(button, out Vector2 centre)) return;
+        m_PressAt = centre;
+        Pointer(true, m_PressAt);
+        m_AfterTap = m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished;
+        Enter(Phase.Tapped);
+    }
+
+    /// <summary>Fully faded in; a screen a reset shows is never listed as opened, so the look is what counts.</summary>
+    private static bool IsFullyShown(MenuScreenBase i_Screen) =>
+        i_Screen.SceneObject.ActiveInHierarchy && i_Screen.m_CanvasGroup is { Alpha: >= 1f };
+
+    /// <summary>The pixel under the middle of a button's main image, where a finger would tap it.</summary>
+    private static bool TryScreenCentre(ExtendedButton i_Button, out Vector2 o_Centre)
+    {
+        RectTransform rect = (i_Button.TargetGraphic ?? (Graphic?)i_Button.m_OriginalImage)?.RectTransform ?? RectTransform.Of(i_Button.SceneObject);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        Canvas? canvas = rect.Canvas;
+        o_Centre = default;
+        return canvas is not null && canvas.TryWorldToScreenPoint((corners[0] + corners[2]) * 0.5f, out o_Centre);
+    }
+
     private static float JoystickPixels() => GameConfig.Instance!.Input.Joystick.Radius * InputManager.Instance.ScreenData.FinalDPI;
 
     private static void Pointer(bool i_Down, Vector2 i_Position) => World.Current!.Input.ReportPointer(i_Position, i_Down);
@@ -139,21 +185,26 @@ public sealed class AutoPlayer : Behaviour
         if (i_Target is not null) m_TargetsDestroyed++;
     }
 
-    private void onLevelCompleted() => recordResult("won");
+    private void onLevelCompleted() => recordResult("won", "Screen_LevelCompleted", "No Thanks Button");
 
-    private void onLevelFailed() => recordResult("lost");
+    private void onLevelFailed() => recordResult("lost", "Screen_LevelFailed", "Tap To Restart");
 
-    private void recordResult(string i_Result)
+    private void recordResult(string i_Result, string i_Screen, string i_Button)
     {
         Pointer(false, m_PressAt);
         m_PendingResult = LevelSummary.Describe(StorageManager.Instance.CurrentLevel, LevelManager.Instance.CurrentLevel, m_TargetsDestroyed, i_Result);
-        Enter(Phase.Finished);
-        Invoke(nameof(nextLevel), k_ResultPause);
+        m_CoinsAtResult = StorageManager.Instance.CoinsAmount;
+        m_ResultScreen = i_Screen;
+        m_ResultButton = i_Button;
+        Enter(Phase.Result);
     }
 
-    private void nextLevel()
+    /// <summary>The result's button has reset the game: the level is over, and the coins it paid are in.</summary>
+    private void onGameReset()
     {
-        if (m_PendingResult is not null) Report.WriteLine(m_PendingResult);
+        if (m_PendingResult is null) return;
+        int coins = StorageManager.Instance.CoinsAmount;
+        Report.WriteLine(FormattableString.Invariant($"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins}"));
         m_PendingResult = null;
         m_LevelsPlayed++;
         if (LevelsToPlay > 0 && m_LevelsPlayed >= LevelsToPlay)
@@ -161,16 +212,17 @@ public sealed class AutoPlayer : Behaviour
             App.Quit();
             return;
         }
-        GameManager.Instance.ResetGame();
         Enter(Phase.Starting);
     }
 
     private enum Phase
     {
         Starting,
+        Tapped,
         Resting,
         Dragging,
         Holding,
+        Result,
         Finished,
     }
 }

@@ -6,6 +6,7 @@ using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 using Engine.Audio;
 using Engine.Scenes;
 using ZarnokSDKSlim;
+using ZarnokSDKSlim.MenuManagerV1;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 
@@ -57,6 +58,8 @@ public static class StartupSceneBuilder
         managers.HapticManager = Child<HapticManager>(root);
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
+        MenuManager menu = Child<MenuManager>(root);
+        ResultBoardBuilder.Build(menu.Transform, PlayerNumber);
         PoolManager pools = Child<PoolManager>(root);
         pools.PoolItemsDefinition[ePoolType.CollectableUI] = new PoolConfig { Template = CollectablePoolTemplates.CreateCollectableUI(), InitialQuantity = 40 };
         pools.PoolItemsDefinition[ePoolType.CollectableEarnMessage] = new PoolConfig { Template = CollectablePoolTemplates.CreateEarnMessage(), InitialQuantity = 4 };

@@ -5,13 +5,15 @@ using ZarnokSDKSlim;
 namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
 /// <summary>
-/// Builds the plain "UI" object of the start-up scene: the HUD and, beside it, the world-space canvas of the
-/// collectable manager (which finds the HUD through their shared parent).
+/// Builds the plain "UI" object of the start-up scene: the HUD at the back, beside it the world-space canvas of
+/// the collectable manager (which finds the HUD through their shared parent), the joystick over the HUD and the
+/// menu canvas over both. The HUD's input surface lies behind every screen, so a screen's buttons get the taps.
 /// </summary>
 public static class UiRootBuilder
 {
     public const string RootName = "UI";
     public const string WorldCanvasName = "World Canvas";
+    public const int JoystickSortingOrder = 10;
 
     public static SceneObject Build(Scene i_Scene, int i_PlayerNumber)
     {
@@ -21,6 +23,9 @@ public static class UiRootBuilder
         var world = new SceneObject(WorldCanvasName, root.Transform);
         world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         world.AddComponent<CollectableManager>();
+
+        JoystickCanvasBuilder.Build(root.Transform, JoystickSortingOrder);
+        MenuCanvasBuilder.Build(root.Transform);
         return root;
     }
 }
