@@ -10,7 +10,7 @@ using ZarnokSDKSlim.GameManagerV1;
 namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 
 /// <summary>
-/// Plays by itself through the same input a finger gives: it taps to start, then for each throw presses, drags
+/// Plays by itself: it starts the waiting level, then for each throw presses, drags
 /// the joystick to the deflection that lands on a target, holds while the aim settles and releases. After a
 /// result it writes one line about the level and starts the next one.
 /// </summary>
@@ -60,12 +60,7 @@ public sealed class AutoPlayer : Behaviour
         switch (m_Phase)
         {
             case Phase.Starting:
-                // A tap on the waiting level starts it.
-                if (GameManager.Instance.GameState == eGameState.Idle && m_PhaseFrames > 20) Tap();
-                break;
-            case Phase.Tapped:
-                Pointer(false, m_PressAt);
-                Enter(Phase.Resting);
+                if (GameManager.Instance.GameState == eGameState.Idle && m_PhaseFrames > 20) GameManager.Instance.StartGame();
                 break;
             case Phase.Resting:
                 m_Wait -= Time.DeltaTime;
@@ -124,13 +119,6 @@ public sealed class AutoPlayer : Behaviour
 
     private static float JoystickPixels() => GameConfig.Instance!.Input.Joystick.Radius * InputManager.Instance.ScreenData.FinalDPI;
 
-    private void Tap()
-    {
-        m_PressAt = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
-        Pointer(true, m_PressAt);
-        Enter(Phase.Tapped);
-    }
-
     private static void Pointer(bool i_Down, Vector2 i_Position) => World.Current!.Input.ReportPointer(i_Position, i_Down);
 
     private void Enter(Phase i_Phase)
@@ -180,7 +168,6 @@ public sealed class AutoPlayer : Behaviour
     private enum Phase
     {
         Starting,
-        Tapped,
         Resting,
         Dragging,
         Holding,

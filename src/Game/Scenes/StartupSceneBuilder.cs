@@ -2,6 +2,7 @@ using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using _Project_Specific_Folder.Scripts.Project.Levels;
 using _Project_Specific_Folder.Scripts.Project.Audio;
+using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 using Engine.Audio;
 using Engine.Scenes;
 using ZarnokSDKSlim;
@@ -10,12 +11,15 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 
 /// <summary>
 /// Builds the start-up scene: the managers root with the SDK's managers, the pools (built here, as the editor
-/// would, and only adopted at wake), the camera rig and light, every level under the level manager, and the
-/// touch surface. Then runs every component's wiring.
+/// would, and only adopted at wake), the camera rig and light, the interface (HUD and world canvas) and every
+/// level under the level manager. Then runs every component's wiring.
 /// </summary>
 public static class StartupSceneBuilder
 {
     public const string SceneName = "Game";
+
+    /// <summary>Bots are numbered first, so the player comes after the two a level has.</summary>
+    public const int PlayerNumber = LevelLayout.MinimumBots;
 
     public static Scene Build(SceneManager i_Scenes, IReadOnlyList<LevelLayout> i_Levels, GameConfig i_Config, GameOptions i_Game)
     {
@@ -26,13 +30,13 @@ public static class StartupSceneBuilder
         BuildManagersRoot(scene, materials, sounds);
         CameraRigBuilder.Build(scene);
         CameraRigBuilder.BuildLighting(scene);
+        UiRootBuilder.Build(scene, PlayerNumber);
 
         var levels = new SceneObject("Levels", scene);
         levels.AddComponent<LevelManager>();
         var builder = new LevelBuilder(materials, i_Config.GamePlay.AIBotVariables.BotNames);
         foreach (LevelLayout layout in i_Levels) builder.Build(levels.Transform, layout);
 
-        new SceneObject("Touch Surface", scene).AddComponent<TouchSurface>();
         if (i_Game.Autoplay)
         {
             AutoPlayer player = new SceneObject("Auto Player", scene).AddComponent<AutoPlayer>();
@@ -54,6 +58,8 @@ public static class StartupSceneBuilder
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         PoolManager pools = Child<PoolManager>(root);
+        pools.PoolItemsDefinition[ePoolType.CollectableUI] = new PoolConfig { Template = CollectablePoolTemplates.CreateCollectableUI(), InitialQuantity = 40 };
+        pools.PoolItemsDefinition[ePoolType.CollectableEarnMessage] = new PoolConfig { Template = CollectablePoolTemplates.CreateEarnMessage(), InitialQuantity = 4 };
         pools.PoolItemsDefinition[ePoolType.AimDot] = new PoolConfig { Template = EffectsBuilder.AimDotTemplate(i_Materials), InitialQuantity = 32 };
         pools.Prebake();
     }

@@ -1,0 +1,274 @@
+using System.Numerics;
+using _Project_Specific_Folder.Scripts.Project;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+using ZarnokSDKSlim.GameManagerV1;
+
+namespace ZarnokSDKSlim;
+
+/// <summary>
+/// The in-game overlay: the level label, the level timer, one score board per thrower kept in ranking order,
+/// pooled "+N" labels rising over destroyed targets, the vibration switch and the full-screen input surface that
+/// feeds the input manager.
+/// </summary>
+public class HUDManager : HUDManagerBase
+{
+    public const string InputName = "Input";
+    public const string LevelTextName = "Level ID";
+    public const string ProgressBarName = "ProgressBar";
+    public const string LevelTimerName = "Level Timer";
+    public const string PointTextParentName = "Point Text Parent";
+    public const string InLevelUIName = "In Level UI";
+    public const string ScoreBoardsParentName = "Score Boards Parent";
+    public const string ScoreTextName = "Percent Text";
+    public const string ThrowerNameTextName = "Name";
+    public const string HapticButtonName = "Haptic Button";
+
+    public const float PointRise = 200f;
+    public const float PointDuration = 1f;
+
+    public ExtendedButton? m_InputButton;
+    public TextLabel? m_LevelText;
+    public ProgressBar? m_ProgressBar;
+    public TextLabel? m_LevelTimer;
+    public TextLabel[] m_PointTexts = [];
+    public List<TextLabel> m_PointTextPool = new();
+    public SceneObject? m_InLevelUI;
+    public RectTransform[] m_ScoreBoards = [];
+    public float[] m_ScoreBoardYPositions = [];
+    public TextLabel[] m_ScoreTexts = [];
+    public TextLabel[] m_ThrowerNameTexts = [];
+    public ExtendedButton? m_HapticButton;
+    public Camera? m_MainCam;
+    public Canvas? m_Canvas;
+
+    /// <summary>The most recently started point-label tween.</summary>
+    private Tween? m_TwPoint;
+
+    /// <summary>Labels on their way up, oldest first, with their tweens: the oldest is reused when the pool runs dry.</summary>
+    private readonly List<(TextLabel Label, Tween Tween)> m_PointTextsInFlight = new();
+
+    /// <summary>The seconds the timer label shows, so the text is only rebuilt when the second changes.</summary>
+    private int m_ShownSeconds = -1;
+
+    public override void SetRefs()
+    {
+        base.SetRefs();
+        m_Canvas = GetComponent<Canvas>();
+        m_InputButton = Transform.FindDeepChild<ExtendedButton>(InputName);
+        m_LevelText = Transform.FindDeepChild<TextLabel>(LevelTextName);
+        m_ProgressBar = Transform.FindDeepChild<ProgressBar>(ProgressBarName);
+        m_LevelTimer = Transform.FindDeepChild<TextLabel>(LevelTimerName);
+        m_InLevelUI = Transform.FindDeepChild<SceneObject>(InLevelUIName);
+        m_HapticButton = Transform.FindDeepChild<ExtendedButton>(HapticButtonName);
+        m_MainCam = ExtensionMethods.GetComponenetByTagSafe<Camera>(Camera.MainCameraTag);
+
+        Transform? pointParent = Transform.FindDeepChild(PointTextParentName);
+        m_PointTexts = pointParent == null ? [] : pointParent.GetComponentsInChildren<TextLabel>(includeInactive: true).ToArray();
+        m_PointTextPool = new List<TextLabel>(m_PointTexts);
+
+        Transform? boards = Transform.FindDeepChild(ScoreBoardsParentName);
+        int count = boards?.ChildCount ?? 0;
+        m_ScoreBoards = new RectTransform[count];
+        m_ScoreBoardYPositions = new float[count];
+        m_ScoreTexts = new TextLabel[count];
+        m_ThrowerNameTexts = new TextLabel[count];
+        for (int i = 0; i < count; i++)
+        {
+            Transform board = boards!.GetChild(i);
+            m_ScoreBoards[i] = RectTransform.Of(board.SceneObject);
+            m_ScoreTexts[i] = board.FindDeepChild<TextLabel>(ScoreTextName)!;
+            m_ThrowerNameTexts[i] = board.FindDeepChild<TextLabel>(ThrowerNameTextName)!;
+        }
+        // Slot i is where board (count - 1 - i) was laid out: the last child's place is first place.
+        for (int i = 0; i < count; i++) m_ScoreBoardYPositions[i] = m_ScoreBoards[count - 1 - i].AnchoredPosition.Y;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (m_InputButton != null)
+        {
+            m_InputButton!.OnDownEvent += InputDown;
+            m_InputButton.OnUpEvent += InputUp;
+        }
+        GameManagerBase.OnGameReset += OnReset;
+        GameManagerBase.OnLevelReset += OnReset;
+        GameManagerBase.OnLevelStarted += OnLevelStarted;
+        GameManagerBase.OnLevelCompleted += OnLevelFinished;
+        GameManagerBase.OnLevelFailed += OnLevelFinished;
+        GameManagerBase.OnLevelFailedNoContinue += OnLevelFinished;
+        LevelController.OnTimeOver += onTimeOver;
+        LevelController.OnTimeUpdated += UpdateTime;
+        LevelController.OnScoreUpdated += UpdateScore;
+        OnReset();
+        m_HapticButton?.Setup(SetHaptic);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (m_InputButton != null)
+        {
+            m_InputButton!.OnDownEvent -= InputDown;
+            m_InputButton.OnUpEvent -= InputUp;
+        }
+        GameManagerBase.OnGameReset -= OnReset;
+        GameManagerBase.OnLevelReset -= OnReset;
+        GameManagerBase.OnLevelStarted -= OnLevelStarted;
+        GameManagerBase.OnLevelCompleted -= OnLevelFinished;
+        GameManagerBase.OnLevelFailed -= OnLevelFinished;
+        GameManagerBase.OnLevelFailedNoContinue -= OnLevelFinished;
+        LevelController.OnTimeOver -= onTimeOver;
+        LevelController.OnTimeUpdated -= UpdateTime;
+        LevelController.OnScoreUpdated -= UpdateScore;
+        m_HapticButton?.ResetState();
+    }
+
+    public void InputDown(PointerEventData i_EventData) => InputManager.Instance.InputDown();
+
+    public void InputUp(PointerEventData i_EventData) => InputManager.Instance.InputUp();
+
+    public void OnReset()
+    {
+        if (m_LevelText != null)
+        {
+            m_LevelText!.Text = "LEVEL " + StorageManager.Instance.CurrentLevel;
+            m_LevelText.SceneObject.SetActive(true);
+        }
+        for (int i = 0; i < m_ScoreBoards.Length; i++)
+        {
+            moveToSlot(m_ScoreBoards[i], i);
+            if (m_ScoreTexts[i] != null) m_ScoreTexts[i].Text = ScoreText(0);
+        }
+        m_InLevelUI?.SetActive(false);
+        // The next level starts from its full time, not from the last level's "00:00".
+        UpdateTime((int)MathF.Ceiling(GameConfig.Instance!.GamePlay.LevelTime));
+        m_HapticButton?.SetInteractable(true);
+
+        // Every label comes home, including those still rising: their tweens are stopped so none returns twice.
+        foreach ((TextLabel _, Tween tween) in m_PointTextsInFlight) tween.Kill();
+        m_PointTextsInFlight.Clear();
+        m_TwPoint = null;
+        m_PointTextPool.Clear();
+        foreach (TextLabel label in m_PointTexts)
+        {
+            label.SceneObject.SetActive(false);
+            m_PointTextPool.Add(label);
+        }
+    }
+
+    public void OnLevelStarted() => m_InLevelUI?.SetActive(true);
+
+    public void OnLevelFinished()
+    {
+        m_LevelText?.SceneObject.SetActive(false);
+        if (m_TwPoint is { IsPlaying: true }) m_TwPoint.Pause();
+    }
+
+    private void onTimeOver() => m_InLevelUI?.SetActive(false);
+
+    /// <summary>Shows the seconds left as minutes and seconds, two digits each.</summary>
+    public void UpdateTime(int i_Time)
+    {
+        int seconds = Math.Max(0, i_Time);
+        if (seconds == m_ShownSeconds || m_LevelTimer == null) return;
+        m_ShownSeconds = seconds;
+        m_LevelTimer!.Text = TimerText(seconds);
+    }
+
+    public static string TimerText(int i_Seconds) => $"{i_Seconds / 60:00}:{i_Seconds % 60:00}";
+
+    /// <summary>A damage score counts points, so the boards show the plain number.</summary>
+    public static string ScoreText(int i_Score) => i_Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void UpdateScore(Target? i_Target, IThrower i_Thrower, List<IThrower> i_ThrowerOrder)
+    {
+        if (m_ScoreBoards.Length < 3) return;
+        bool isRace = i_ThrowerOrder.Count != 1;
+        m_ScoreBoards[1].SceneObject.SetActive(isRace);
+        m_ScoreBoards[2].SceneObject.SetActive(isRace);
+
+        int board = i_Thrower.ThrowerNumber;
+        if (board >= 0 && board < m_ScoreBoards.Length)
+        {
+            m_ScoreTexts[board].Text = ScoreText(i_Thrower.DamageScore);
+            m_ThrowerNameTexts[board].Text = i_Thrower.CharacterName;
+        }
+
+        for (int place = 0; place < i_ThrowerOrder.Count && place < m_ScoreBoardYPositions.Length; place++)
+        {
+            int number = i_ThrowerOrder[place].ThrowerNumber;
+            if (number >= 0 && number < m_ScoreBoards.Length) moveToSlot(m_ScoreBoards[number], place);
+        }
+
+        if (i_Target != null) showPointText(i_Target!, i_Thrower);
+    }
+
+    public void SetHaptic() => StorageManager.Instance.IsVibrationOn = !StorageManager.Instance.IsVibrationOn;
+
+    public void OpenProgressBar() => m_ProgressBar?.Open();
+
+    public void CloseProgressBar() => m_ProgressBar?.Close();
+
+    public void SetProgressBarProgress(float i_Progress) => m_ProgressBar?.SetProgress(i_Progress);
+
+    private void moveToSlot(RectTransform i_Board, int i_Slot)
+    {
+        Vector2 at = i_Board.AnchoredPosition;
+        i_Board.AnchoredPosition = new Vector2(at.X, m_ScoreBoardYPositions[i_Slot]);
+    }
+
+    private void showPointText(Target i_Target, IThrower i_Thrower)
+    {
+        if (m_MainCam == null) return;
+        Vector3 screen = m_MainCam!.WorldToScreenPoint(i_Target.Transform.Position);
+        if (screen.Z <= 0f) return; // behind the camera: nowhere to show it
+
+        TextLabel? label = takePointText();
+        if (label == null) return;
+        label!.Text = "+" + i_Target.Point;
+        label.Color = i_Thrower.Color;
+
+        // Screen pixels from the centre, in the canvas units of "Point Text Parent" (pixels ÷ scale factor).
+        float scale = m_Canvas != null && m_Canvas!.ScaleFactor > 0f ? m_Canvas.ScaleFactor : 1f;
+        RectTransform rect = RectTransform.Of(label.SceneObject);
+        rect.AnchoredPosition = new Vector2(screen.X - Screen.Width * 0.5f, screen.Y - Screen.Height * 0.5f) / scale;
+
+        TextLabel flying = label;
+        Tween tween = Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y), PointRise, PointDuration)
+            .SetRelative()
+            .SetEase(Ease.OutCubic)
+            .SetTarget(rect)
+            .OnStart(() => flying.SceneObject.SetActive(true));
+        tween.OnComplete(() => returnPointText(flying, tween));
+        m_PointTextsInFlight.Add((label, tween));
+        m_TwPoint = tween;
+    }
+
+    /// <summary>The first free label; with every label in flight, the oldest one starts over.</summary>
+    private TextLabel? takePointText()
+    {
+        if (m_PointTextPool.Count > 0)
+        {
+            TextLabel free = m_PointTextPool[0];
+            m_PointTextPool.RemoveAt(0);
+            return free;
+        }
+        if (m_PointTextsInFlight.Count == 0) return null;
+        (TextLabel oldest, Tween tween) = m_PointTextsInFlight[0];
+        m_PointTextsInFlight.RemoveAt(0);
+        tween.Kill();
+        return oldest;
+    }
+
+    private void returnPointText(TextLabel i_Label, Tween i_Tween)
+    {
+        m_PointTextsInFlight.Remove((i_Label, i_Tween));
+        i_Label.SceneObject.SetActive(false);
+        m_PointTextPool.Add(i_Label);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Scenes;
+using Engine.UI;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.Animation;
+
+namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
+
+/// <summary>
+/// Builds the HUD: the full-screen input surface behind everything, the level label, the in-level part (timer
+/// and the three score boards, board 0 lowest), the pooled point labels, the vibration button, the coin counter
+/// on a nested canvas drawn above the menus (so coins fly over the level-completed screen) and the universal
+/// coin sender's start point.
+/// </summary>
+public static class HudBuilder
+{
+    public const int SortingOrder = 0;
+    public const int CoinCounterSortingOrder = 40;
+    public const int PointLabels = 8;
+
+    /// <summary>The row of the level label, the vibration button and the coin counter; the timer sits under the label.</summary>
+    private const float k_TopRowY = -95f;
+
+    private static readonly float[] s_BoardY = [-160f, -80f, 0f];
+
+    public static HUDManager Build(Transform i_Parent, int i_PlayerNumber)
+    {
+        SceneObject hud = UiKit.Canvas(i_Parent, "HUD", SortingOrder);
+        hud.AddComponent<CanvasGroup>();
+        HUDManager manager = hud.AddComponent<HUDManager>();
+
+        Image surface = UiKit.Image(hud.Transform, "Input", Vector2.Zero, Vector2.Zero, Color.Clear, null);
+        surface.RectTransform.Stretch(Vector2.Zero, Vector2.Zero);
+        ExtendedButton input = UiButtons.Wire<ExtendedButton>(surface, [], []);
+        input.CanDoHaptics = false;
+        input.CanDoScaleAnim = false;
+
+        UiKit.Heading(hud.Transform, "Level ID", new Vector2(0f, k_TopRowY), new Vector2(560f, 110f), "LEVEL 1", 72f, UiKit.Top);
+
+        RectTransform inLevel = UiKit.Stretch(hud.Transform, "In Level UI");
+        Image timerPill = UiKit.Image(inLevel.Transform, "Timer Pill", new Vector2(0f, k_TopRowY - 110f), new Vector2(260f, 96f), UiPalette.Glass, Sprites.Circle, UiKit.Top);
+        UiKit.Label(timerPill.Transform, "Level Timer", new Vector2(0f, 2f), new Vector2(240f, 92f), "01:00", 62f, UiPalette.GoldLight, UiPalette.Ink, 5f);
+        RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(215f, -330f), new Vector2(370f, 240f), UiKit.TopLeft);
+        for (int n = 0; n < s_BoardY.Length; n++) BuildBoard(boards.Transform, n, n == i_PlayerNumber);
+
+        RectTransform points = UiKit.Stretch(hud.Transform, "Point Text Parent");
+        for (int i = 0; i < PointLabels; i++)
+        {
+            TextLabel label = UiKit.Label(points.Transform, $"Point Text {i}", Vector2.Zero, new Vector2(300f, 120f), "+0", 96f, Color.White, UiPalette.Ink, 9f);
+            label.SceneObject.SetActive(false);
+        }
+
+        UiButtons.Round(hud.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+
+        BuildCoinCounter(hud.Transform);
+
+        RectTransform senderSpace = UiKit.Stretch(hud.Transform, "Sender Space");
+        RectTransform sender = UiKit.Rect(senderSpace.Transform, "Collectable Sender", Vector2.Zero, new Vector2(110f, 110f), Vector2.Zero);
+        sender.SceneObject.AddComponent<UniversalCollectableSender>();
+        return manager;
+    }
+
+    private static void BuildBoard(Transform i_Parent, int i_Number, bool i_IsPlayer)
+    {
+        Image board = UiKit.Image(i_Parent, $"Board {i_Number}", new Vector2(0f, s_BoardY[i_Number]), new Vector2(360f, 70f),
+            i_IsPlayer ? new Color(1f, 0.76f, 0.12f, 0.85f) : UiPalette.Glass, Sprites.Circle);
+        Color ink = i_IsPlayer ? UiPalette.GoldInk : UiPalette.Ink;
+        TextLabel name = UiKit.Label(board.Transform, "Name", new Vector2(-40f, 1f), new Vector2(240f, 64f), "", 40f, Color.White, ink, 4f);
+        name.Alignment = TextAlignment.MiddleLeft;
+        TextLabel score = UiKit.Label(board.Transform, "Percent Text", new Vector2(125f, 1f), new Vector2(110f, 64f), "0%", 44f, Color.White, ink, 4f);
+        score.Alignment = TextAlignment.MiddleRight;
+    }
+
+    /// <summary>The coin counter on its own canvas sorted above the menus; the object is both counters' home (text, icon, landing point).</summary>
+    private static void BuildCoinCounter(Transform i_Hud)
+    {
+        RectTransform holder = UiKit.Stretch(i_Hud, "Coin Counter Canvas");
+        Canvas canvas = holder.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = CoinCounterSortingOrder;
+
+        Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-190f, k_TopRowY), new Vector2(300f, 100f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
+        Image icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(-110f, 0f), new Vector2(96f), Color.White, Sprites.Coin).WithSoftShadow(0.3f, 5f, 5f);
+        PopScaler(icon.SceneObject, 1.3f);
+        TextLabel text = UiKit.Label(counter.Transform, "CoinText", new Vector2(40f, 2f), new Vector2(190f, 96f), "0", 60f, Color.White, UiPalette.Ink, 5f);
+        PopScaler(text.SceneObject, 1.15f);
+        UiKit.Rect(counter.Transform, "CoinMoveTarget", new Vector2(-110f, 0f), new Vector2(96f, 96f));
+        counter.SceneObject.AddComponent<CollectableUpdater>().m_CollectableType = eCollectableType.Coin;
+    }
+
+    /// <summary>The counter's pop on every change: up and back once, quickly.</summary>
+    private static void PopScaler(SceneObject i_Object, float i_Scale)
+    {
+        Scaler pop = i_Object.AddComponent<Scaler>();
+        pop.FinalScale = new Vector3(i_Scale, i_Scale, 1f);
+        pop.Duration = 0.09f;
+        pop.Ease = Engine.Tweening.Ease.OutQuad;
+        pop.LoopCount = 2;
+        pop.LoopType = Engine.Tweening.LoopType.Yoyo;
+    }
+}
