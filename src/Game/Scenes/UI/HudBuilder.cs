@@ -19,6 +19,9 @@ public static class HudBuilder
     public const int CoinCounterSortingOrder = 40;
     public const int PointLabels = 8;
 
+    /// <summary>The row of the level label, the vibration button and the coin counter; the timer sits under the label.</summary>
+    private const float k_TopRowY = -95f;
+
     private static readonly float[] s_BoardY = [-160f, -80f, 0f];
 
     public static HUDManager Build(Transform i_Parent, int i_PlayerNumber)
@@ -33,11 +36,11 @@ public static class HudBuilder
         input.CanDoHaptics = false;
         input.CanDoScaleAnim = false;
 
-        UiKit.Heading(hud.Transform, "Level ID", new Vector2(0f, -110f), new Vector2(700f, 120f), "LEVEL 1", 84f, UiKit.Top);
+        UiKit.Heading(hud.Transform, "Level ID", new Vector2(0f, k_TopRowY), new Vector2(560f, 110f), "LEVEL 1", 72f, UiKit.Top);
 
         RectTransform inLevel = UiKit.Stretch(hud.Transform, "In Level UI");
-        Image timerPill = UiKit.Image(inLevel.Transform, "Timer Pill", new Vector2(0f, -110f), new Vector2(280f, 104f), UiPalette.Glass, Sprites.Circle, UiKit.Top);
-        UiKit.Label(timerPill.Transform, "Level Timer", new Vector2(0f, 2f), new Vector2(260f, 100f), "01:00", 70f, UiPalette.GoldLight, UiPalette.Ink, 5f);
+        Image timerPill = UiKit.Image(inLevel.Transform, "Timer Pill", new Vector2(0f, k_TopRowY - 110f), new Vector2(260f, 96f), UiPalette.Glass, Sprites.Circle, UiKit.Top);
+        UiKit.Label(timerPill.Transform, "Level Timer", new Vector2(0f, 2f), new Vector2(240f, 92f), "01:00", 62f, UiPalette.GoldLight, UiPalette.Ink, 5f);
         RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(215f, -330f), new Vector2(370f, 240f), UiKit.TopLeft);
         for (int n = 0; n < s_BoardY.Length; n++) BuildBoard(boards.Transform, n, n == i_PlayerNumber);
 
@@ -48,7 +51,7 @@ public static class HudBuilder
             label.SceneObject.SetActive(false);
         }
 
-        UiButtons.Round(hud.Transform, "Haptic Button", new Vector2(90f, -110f), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        UiButtons.Round(hud.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
 
         BuildCoinCounter(hud.Transform);
 
@@ -77,7 +80,7 @@ public static class HudBuilder
         canvas.OverrideSorting = true;
         canvas.SortingOrder = CoinCounterSortingOrder;
 
-        Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-190f, -110f), new Vector2(300f, 100f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
+        Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-190f, k_TopRowY), new Vector2(300f, 100f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
         Image icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(-110f, 0f), new Vector2(96f), Color.White, Sprites.Coin).WithSoftShadow(0.3f, 5f, 5f);
         PopScaler(icon.SceneObject, 1.3f);
         TextLabel text = UiKit.Label(counter.Transform, "CoinText", new Vector2(40f, 2f), new Vector2(190f, 96f), "0", 60f, Color.White, UiPalette.Ink, 5f);

@@ -56,7 +56,7 @@ public class Screen_LevelCompleted : MenuScreenBase
         else onClaimFinished(); // nothing to send: the player still moves on
     }
 
-    private void onClaimFinished() => Tweens.DelayedCall(CloseDelayAfterClaim, Close, ignoreTimeScale: true).SetTarget(this);
+    private void onClaimFinished() => Tweens.DelayedCall(CloseDelayAfterClaim, Close, ignoreTimeScale: true);
 
     private void playConfetti()
     {

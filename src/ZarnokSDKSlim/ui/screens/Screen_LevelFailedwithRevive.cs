@@ -76,7 +76,6 @@ public class Screen_LevelFailedwithRevive : MenuScreenBase
         showSeconds(secondsLeft(total));
         m_CircleTween = Tweens.To(() => m_CurrReviveDuration, v => m_CurrReviveDuration = v, 0f, total)
             .SetEase(Ease.Linear)
-            .SetTarget(this)
             .OnUpdate(onCountdownUpdate)
             .OnComplete(GameOver);
     }

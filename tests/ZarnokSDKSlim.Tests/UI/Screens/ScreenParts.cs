@@ -101,7 +101,7 @@ internal static class ScreenParts
         AddLabel(ResultScreen.LevelLabelName, group);
         AddRect(Screen_LevelFailedwithRevive.CircleName, group, Vector2.Zero, new Vector2(300f, 300f)).AddComponent<Image>().FillMethod = FillMethod.Radial360;
         TextLabel time = AddLabel(Screen_LevelFailedwithRevive.ReviveTimeName, group);
-        Scaler pulse = time.SceneObject.AddComponent<Scaler>();
+        Scaler pulse = time.SceneObject.AddComponent<RecordingScaler>();
         pulse.FinalScale = new Vector3(1.3f);
         pulse.Duration = 0.2f;
         AddNoThanks(group);
