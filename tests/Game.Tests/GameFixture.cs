@@ -20,8 +20,11 @@ public sealed class GameFixture : IDisposable
     public const float FrameSeconds = 1f / 60f;
     private static readonly string s_Shipped = Path.Combine(AppContext.BaseDirectory, "content");
 
+    private readonly bool m_OwnsDataDirectory;
+
+    /// <param name="dataDirectory">Reuse a player's data folder (to simulate restarting the app); by default a fresh one, deleted afterwards.</param>
     public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7,
-        Engine.Audio.IAudioBackend? audio = null)
+        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null)
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
@@ -45,11 +48,13 @@ public sealed class GameFixture : IDisposable
         config?.Invoke(configJson);
         File.WriteAllText(Path.Combine(ContentRoot, "GameConfig.json"), configJson.ToJsonString());
 
-        DataDirectory = TestWorld.NewTempFolder();
+        m_OwnsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? TestWorld.NewTempFolder();
         World = GameBoot.Start(new WorldOptions
         {
             Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot,
             AudioBackend = audio ?? new Engine.Audio.SilentAudioBackend(),
+            Haptics = haptics ?? new Engine.Haptics.CountingHapticsDevice(),
         }, game);
     }
 
@@ -71,6 +76,16 @@ public sealed class GameFixture : IDisposable
         }
     }
 
+    /// <summary>A finger's tap on a button: press on the middle of its image, release a frame later.</summary>
+    public void Tap(Engine.UI.Selectable button)
+    {
+        Assert.True(_Project_Specific_Folder.Scripts.Project.Autoplay.ScreenPoint.TryCentreOf(button, out System.Numerics.Vector2 at), $"{button.SceneObject.Name} is not on screen");
+        World.Input.ReportPointer(at, true);
+        Step();
+        World.Input.ReportPointer(at, false);
+        Step();
+    }
+
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Runs frames until the condition holds, failing after the limit.</summary>
@@ -84,7 +99,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        foreach (string folder in new[] { ContentRoot, DataDirectory })
+        foreach (string folder in m_OwnsDataDirectory ? new[] { ContentRoot, DataDirectory } : new[] { ContentRoot })
         {
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }

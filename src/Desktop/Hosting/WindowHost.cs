@@ -13,7 +13,9 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable portrait window on the real clock, paced to the game's target frame rate, with
-/// sound when the machine has a sound device and haptics shown as screen pulses.
+/// sound when the machine has a sound device and haptics shown as screen pulses. A run that ends in a screenshot
+/// instead steps game time by exactly one frame per drawn frame, unpaced, like the headless host: the same command
+/// then always gives the same picture, whatever the machine's speed.
 /// Every raylib call happens on the thread that calls <see cref="Run"/>.
 /// </summary>
 internal static class WindowHost
@@ -55,11 +57,12 @@ internal static class WindowHost
         {
             // Escape is the game's to use (back, pause); closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(FramePacing.DefaultFrameRate);
+            VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
+            Raylib.SetTargetFPS(captureClock is null ? FramePacing.DefaultFrameRate : 0);
             using var renderer = new FrameRenderer(showFrameRate: options.FrameStats);
             // Disposed after the world, whose sources stop their voices as its scenes unload.
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
-            var clock = new RealClock();
+            IClock clock = captureClock ?? (IClock)new RealClock();
             var haptics = new ScreenPulseHaptics(new ScreenPulse(clock));
             var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics);
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
@@ -68,7 +71,7 @@ internal static class WindowHost
             try
             {
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes() : null;
-                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, options, output, error);
+                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
@@ -86,19 +89,20 @@ internal static class WindowHost
     }
 
     private static int RunFrames(World world, FrameRenderer renderer, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
-        HostOptions options, TextWriter output, TextWriter error)
+        VirtualClock? captureClock, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
         while (!Raylib.WindowShouldClose())
         {
-            if (world.Time.TargetFrameRate != pacedRate)
+            if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
             {
                 pacedRate = world.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
             WindowInput.Report(world.Input, withPointer: !options.Autoplay);
+            captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
             world.Tick();
             sound?.Update();
             bool isLastFrame = stop.IsMet(world);

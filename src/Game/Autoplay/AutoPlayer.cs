@@ -41,6 +41,7 @@ public sealed class AutoPlayer : Behaviour
     private int m_TargetsDestroyed;
     private string? m_PendingResult;
     private int m_CoinsAtResult;
+    private int m_ResultFrame;
     private string m_ResultScreen = "";
     private string m_ResultButton = "";
     private Phase m_AfterTap;
@@ -141,7 +142,7 @@ public sealed class AutoPlayer : Behaviour
         MenuScreensRefs? screens = MenuManagerBase.Instance.MenuScreensRefs;
         if (screens is null || !screens.MenuScreenList.TryGetValue(i_Screen, out MenuScreenBase? screen) || !IsFullyShown(screen)) return;
         ExtendedButton? button = screen.Transform.FindDeepChild<ExtendedButton>(i_Button);
-        if (button is null || !button.IsInteractable() || !TryScreenCentre(button, out Vector2 centre)) return;
+        if (button is null || !button.IsInteractable() || !ScreenPoint.TryCentreOf(button, out Vector2 centre)) return;
         m_PressAt = centre;
         Pointer(true, m_PressAt);
         m_AfterTap = m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished;
@@ -151,17 +152,6 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Fully faded in; a screen a reset shows is never listed as opened, so the look is what counts.</summary>
     private static bool IsFullyShown(MenuScreenBase i_Screen) =>
         i_Screen.SceneObject.ActiveInHierarchy && i_Screen.m_CanvasGroup is { Alpha: >= 1f };
-
-    /// <summary>The pixel under the middle of a button's main image, where a finger would tap it.</summary>
-    private static bool TryScreenCentre(ExtendedButton i_Button, out Vector2 o_Centre)
-    {
-        RectTransform rect = (i_Button.TargetGraphic ?? (Graphic?)i_Button.m_OriginalImage)?.RectTransform ?? RectTransform.Of(i_Button.SceneObject);
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        Canvas? canvas = rect.Canvas;
-        o_Centre = default;
-        return canvas is not null && canvas.TryWorldToScreenPoint((corners[0] + corners[2]) * 0.5f, out o_Centre);
-    }
 
     private static float JoystickPixels() => GameConfig.Instance!.Input.Joystick.Radius * InputManager.Instance.ScreenData.FinalDPI;
 
@@ -194,6 +184,7 @@ public sealed class AutoPlayer : Behaviour
         Pointer(false, m_PressAt);
         m_PendingResult = LevelSummary.Describe(StorageManager.Instance.CurrentLevel, LevelManager.Instance.CurrentLevel, m_TargetsDestroyed, i_Result);
         m_CoinsAtResult = StorageManager.Instance.CoinsAmount;
+        m_ResultFrame = Time.FrameCount;
         m_ResultScreen = i_Screen;
         m_ResultButton = i_Button;
         Enter(Phase.Result);
@@ -204,7 +195,7 @@ public sealed class AutoPlayer : Behaviour
     {
         if (m_PendingResult is null) return;
         int coins = StorageManager.Instance.CoinsAmount;
-        Report.WriteLine(FormattableString.Invariant($"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins}"));
+        Report.WriteLine(FormattableString.Invariant($"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins} result_frame={m_ResultFrame}"));
         m_PendingResult = null;
         m_LevelsPlayed++;
         if (LevelsToPlay > 0 && m_LevelsPlayed >= LevelsToPlay)

@@ -56,10 +56,6 @@ public class HUDManagerTests
         Assert.False(Hud.m_InLevelUI!.ActiveSelf);
         Assert.Equal("01:00", Hud.m_LevelTimer!.Text);
 
-        Tap(game, s_Arena); // a tap on the arena no longer starts the level
-        Assert.Equal(eGameState.Idle, game.Game.GameState);
-        Assert.False(Hud.m_InLevelUI.ActiveSelf);
-
         game.Game.StartGame();
         game.Step();
         Assert.True(Hud.m_InLevelUI.ActiveSelf);

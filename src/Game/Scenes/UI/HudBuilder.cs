@@ -36,6 +36,14 @@ public static class HudBuilder
         input.CanDoHaptics = false;
         input.CanDoScaleAnim = false;
 
+        // Rising points pass under the top bar and the boards, which stay readable.
+        RectTransform points = UiKit.Stretch(hud.Transform, "Point Text Parent");
+        for (int i = 0; i < PointLabels; i++)
+        {
+            TextLabel label = UiKit.Label(points.Transform, $"Point Text {i}", Vector2.Zero, new Vector2(300f, 120f), "+0", 96f, Color.White, UiPalette.Ink, 9f);
+            label.SceneObject.SetActive(false);
+        }
+
         UiKit.Heading(hud.Transform, "Level ID", new Vector2(0f, k_TopRowY), new Vector2(560f, 110f), "LEVEL 1", 72f, UiKit.Top);
 
         RectTransform inLevel = UiKit.Stretch(hud.Transform, "In Level UI");
@@ -44,14 +52,7 @@ public static class HudBuilder
         RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(215f, -330f), new Vector2(370f, 240f), UiKit.TopLeft);
         for (int n = 0; n < s_BoardY.Length; n++) BuildBoard(boards.Transform, n, n == i_PlayerNumber);
 
-        RectTransform points = UiKit.Stretch(hud.Transform, "Point Text Parent");
-        for (int i = 0; i < PointLabels; i++)
-        {
-            TextLabel label = UiKit.Label(points.Transform, $"Point Text {i}", Vector2.Zero, new Vector2(300f, 120f), "+0", 96f, Color.White, UiPalette.Ink, 9f);
-            label.SceneObject.SetActive(false);
-        }
-
-        UiButtons.Round(hud.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
 
         BuildCoinCounter(hud.Transform);
 

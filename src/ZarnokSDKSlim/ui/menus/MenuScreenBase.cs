@@ -63,6 +63,7 @@ public class MenuScreenBase : Behaviour, ISetRefs
     {
         SceneObject.SetActive(!m_HideOnReset);
         setGroupAlpha(m_HideOnReset ? 0f : 1f);
+        setBlocksPointer(true);
     }
 
     public virtual void Open() => Open(DefaultAnimateOnOpen);
@@ -91,6 +92,7 @@ public class MenuScreenBase : Behaviour, ISetRefs
         }
         SceneObject.SetActive(true);
         setGroupAlpha(0f);
+        setBlocksPointer(true);
         m_FadeTween = fade(1f, m_AnimateOnOpen ? m_MenuVars.ScreenFadeInDuration : 0f).OnComplete(OnScreenOpenEnd);
     }
 
@@ -110,6 +112,8 @@ public class MenuScreenBase : Behaviour, ISetRefs
     {
         m_FadeTween?.Kill();
         m_IsClosing = true;
+        // Its buttons are dead already; the game behind should get the next press, not a screen on its way out.
+        setBlocksPointer(false);
         m_FadeTween = fade(0f, m_AnimateOnClose ? m_MenuVars.ScreenFadeOutDuration : 0f).OnComplete(OnScreenCloseEnd);
     }
 
@@ -173,5 +177,10 @@ public class MenuScreenBase : Behaviour, ISetRefs
     private void setGroupAlpha(float i_Alpha)
     {
         if (m_CanvasGroup != null) m_CanvasGroup!.Alpha = i_Alpha;
+    }
+
+    private void setBlocksPointer(bool i_Blocks)
+    {
+        if (m_CanvasGroup != null) m_CanvasGroup!.BlocksRaycasts = i_Blocks;
     }
 }
