@@ -5,7 +5,7 @@ namespace Game.Tests.Autoplay;
 public class AutoPlayerTests
 {
     [Fact]
-    public void The_scripted_player_plays_levels_through_the_finger_input_and_reports_each()
+    public void The_scripted_player_plays_levels_through_the_finger_input_and_the_screens_and_reports_each()
     {
         var report = new StringWriter();
         using var game = new GameFixture(config: config => config["GamePlay"]!["LevelTime"] = 20,
@@ -17,5 +17,8 @@ public class AutoPlayerTests
         Assert.StartsWith("level=1 name=\"Tutorial\" result=", lines[0]);
         Assert.Matches(@"throws=[^ ]*YOU:[1-9]", lines[0]);
         Assert.Matches(@"targets=[1-9]", lines[0]);
+        // It got past the result screens by tapping them: a win paid exactly 90 coins, a loss nothing.
+        foreach (string line in lines)
+            Assert.Matches(line.Contains("result=won", StringComparison.Ordinal) ? @" coins=\+90 " : @" coins=\+0 ", line);
     }
 }

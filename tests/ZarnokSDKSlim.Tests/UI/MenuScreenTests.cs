@@ -167,6 +167,37 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void A_closing_screen_lets_the_next_press_through_to_what_lies_behind_it()
+    {
+        ExtendedButton behind = null!;
+        Screen_Test screen = null!;
+        using var ui = new UISdkScene(s =>
+        {
+            behind = s.AddButton<ExtendedButton>("Behind", Vector2.Zero);
+            s.Canvas.SceneObject.AddComponent<MenuScreensRefs>();
+            screen = AddScreen<Screen_Test>(s, k_Test);
+        });
+        int behindClicks = 0;
+        behind.Setup(() => behindClicks++);
+        ui.Menus.OpenMenuScreen(k_Test, false);
+        ui.Sdk.Step();
+
+        ui.Tap(UISdkScene.ScreenCentre);
+        Assert.Equal((1, 0), (screen.Clicks, behindClicks));
+
+        ui.Menus.CloseMenuScreen(k_Test);
+        ui.Tap(UISdkScene.ScreenCentre);
+        Assert.Equal((1, 1), (screen.Clicks, behindClicks));
+
+        // Opened again, it takes the presses again.
+        ui.Wait(0.3f);
+        ui.Menus.OpenMenuScreen(k_Test, false);
+        ui.Sdk.Step();
+        ui.Tap(UISdkScene.ScreenCentre);
+        Assert.Equal((2, 1), (screen.Clicks, behindClicks));
+    }
+
+    [Fact]
     public void Reopening_during_the_closing_fade_wires_the_buttons_afresh_and_lists_the_screen_once()
     {
         using var ui = WithMenu(out Menu menu);

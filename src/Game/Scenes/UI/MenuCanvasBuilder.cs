@@ -57,7 +57,7 @@ public static class MenuCanvasBuilder
         title.Transform.LocalEulerAngles = new Vector3(0f, 0f, 4f);
         UiKit.Heading(group, "Tagline", new Vector2(0f, 390f), new Vector2(1000f, 80f), "Knock the targets down first!", 54f);
 
-        RectTransform prompt = UiKit.Rect(group, "Prompt", new Vector2(0f, -560f), new Vector2(900f, 300f));
+        RectTransform prompt = UiKit.Rect(group, "Prompt", new Vector2(0f, -660f), new Vector2(900f, 300f));
         UiKit.Heading(prompt.Transform, "Label", new Vector2(0f, 40f), new Vector2(900f, 130f), "TAP TO START", 96f);
         Image hand = UiKit.Image(prompt.Transform, "Hand", new Vector2(200f, -110f), new Vector2(150f, 214f), Color.White, Sprites.PointingHand)
             .WithSoftShadow(0.3f, 8f, 8f);
@@ -85,11 +85,11 @@ public static class MenuCanvasBuilder
     {
         Transform group = Screen(i_Canvas, true, true, out Screen_Settings _);
         UiKit.Dim(group);
-        Image panel = UiKit.Panel(group, "Panel", new Vector2(0f, 0f), new Vector2(860f, 860f));
-        UiKit.Ribbon(panel.Transform, new Vector2(0f, 430f), 700f, "SETTINGS", UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk);
+        Image panel = UiKit.Panel(group, "Panel", new Vector2(0f, 0f), new Vector2(860f, 780f));
+        UiKit.Ribbon(panel.Transform, new Vector2(0f, 390f), 700f, "SETTINGS", UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk);
         (string Name, Sprite Icon)[] rows = [("Toggle Music", Sprites.MusicNote), ("Toggle SFX", Sprites.Speaker), ("Toggle Vibration", Sprites.Vibration)];
-        for (int i = 0; i < rows.Length; i++) BuildToggleRow(panel.Transform, rows[i].Name, rows[i].Icon, new Vector2(0f, 180f - i * 200f));
-        UiButtons.Round(panel.Transform, "CloseButton", new Vector2(380f, 400f), 120f, Sprites.Cross, UiPalette.Red, UiPalette.RedShade);
+        for (int i = 0; i < rows.Length; i++) BuildToggleRow(panel.Transform, rows[i].Name, rows[i].Icon, new Vector2(0f, 170f - i * 200f));
+        UiButtons.Round(panel.Transform, "CloseButton", new Vector2(380f, 360f), 120f, Sprites.Cross, UiPalette.Red, UiPalette.RedShade);
     }
 
     /// <summary>One switch row: an icon, the title the screen writes, and an on/off switch; the whole row is the button.</summary>

@@ -1,0 +1,82 @@
+using System.Numerics;
+using _Project_Specific_Folder.Scripts.Project;
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
+using _Project_Specific_Folder.Scripts.Project.Boot;
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Engine;
+using Engine.Scenes;
+using Engine.Timing;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.MenuManagerV1;
+
+namespace Bench;
+
+/// <summary>
+/// The real game in the desktop window, unpaced, for 900 frames: the level is played to its result, the ranking
+/// board and the level-completed screen open over the HUD, and then 90 coins are sent from the screen's button to
+/// the HUD counter every second, so icons are always flying, landing and popping the counter while the confetti
+/// falls. Prints the host's frame times and the bytes the main thread allocates per frame once warm (first 240
+/// frames skipped: start-up, the result's own allocations). Needs a display: run under
+/// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
+/// </summary>
+public sealed class HudCoinsBenchmark : IBenchmark
+{
+    private const int Frames = 900;
+    private const int WarmUpFrames = 240;
+
+    public string Name => "hud-coins";
+
+    /// <summary>Drives the screen and samples the bytes allocated at the same point of every frame.</summary>
+    private sealed class CoinShower : Behaviour
+    {
+        public readonly List<long> PerFrame = new();
+        public int Sends;
+        private long m_Last = -1;
+        private double m_NextSend;
+
+        protected override void Update()
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (m_Last >= 0 && Time.FrameCount > WarmUpFrames) PerFrame.Add(now - m_Last);
+            m_Last = now;
+
+            MenuManagerBase menu = MenuManagerBase.Instance;
+            if (Time.FrameCount == 20) GameManager.Instance.StartGame();
+            if (Time.FrameCount == 40) GameManager.Instance.SimulateLevelCompleted();
+            if (Time.FrameCount == 41 && LevelManager.Instance.CurrentLevel is { } level)
+                ((MenuManager)menu).ShowResult([.. level.ThrowerOrder], 0);
+            if (!menu.IsScreenOpened(nameof(Screen_LevelCompleted)) || Time.Now < m_NextSend) return;
+            m_NextSend = Time.Now + 1.0;
+            Sends++;
+            Screen_LevelCompleted screen = menu.GetMenuScreen<Screen_LevelCompleted>()!;
+            if (screen.m_NoThanks is { } button && ScreenPoint.TryCentreOf(button, out Vector2 from))
+                CollectableManager.Instance.SendCollectables(eCollectableType.Coin, 90, eCollectableSendAnimType.Level_Complete_No_Thanks, new Vector3(from, 0f), true);
+        }
+    }
+
+    public void Run()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
+        var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, Autoplay = true };
+        CoinShower? shower = null;
+        var output = new StringWriter();
+        WindowHost.Run(options, output, Console.Error, (hostOptions, clock, width, height, dpi, devices, _) =>
+        {
+            World world = GameBoot.Start(new WorldOptions
+            {
+                Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
+                AudioBackend = devices.Audio, Haptics = devices.Haptics,
+            });
+            world.Time.TargetFrameRate = 0;
+            shower = new SceneObject("Coin Shower", world.Scenes.ActiveScene!).AddComponent<CoinShower>();
+            return world;
+        });
+        string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";
+        List<long> bytes = shower?.PerFrame ?? [];
+        double mean = bytes.Count == 0 ? 0 : bytes.Average();
+        Console.WriteLine($"HUD + level-completed screen + coins flying: {stats.Trim()} allocated_bytes_per_frame_mean={mean:F1} " +
+            $"frames_allocating={bytes.Count(b => b > 0)}/{bytes.Count} sends={shower?.Sends ?? 0}");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+    }
+}

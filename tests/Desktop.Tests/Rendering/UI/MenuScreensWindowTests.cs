@@ -1,0 +1,83 @@
+using System.Numerics;
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
+using Desktop.CommandLine;
+using Desktop.Tests.Hosting;
+using Engine.Scenes;
+using Engine.Timing;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.MenuManagerV1;
+
+namespace Desktop.Tests.Rendering.UI;
+
+/// <summary>
+/// The real game's screens drawn in the window: the level-failed screen after a lost level and the settings
+/// screen opened from the welcome screen's gear. Their screenshots are kept for a look by eye.
+/// </summary>
+public class MenuScreensWindowTests
+{
+    /// <summary>Colours are read in 0..255.</summary>
+    public static string KeptFolder => Path.Combine(Path.GetTempPath(), "tossarena-ui");
+
+    /// <summary>Plays a short script on given frames, pressing through the same pointer a finger uses.</summary>
+    private sealed class Script : Behaviour
+    {
+        public Action<int>? OnFrame;
+
+        protected override void Update() => OnFrame?.Invoke(Time.FrameCount);
+    }
+
+    private static Screenshot Capture(string i_Name, int i_Frames, Action<int> i_OnFrame)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, i_Name);
+        // Autoplay keeps the real mouse out of it: the script owns the pointer.
+        var run = InProcessWindow.RunGame(new HostOptions { Frames = i_Frames, ScreenshotPath = path, DataDirectory = folder.Path, Autoplay = true },
+            world => new SceneObject("Script", world.Scenes.ActiveScene!).AddComponent<Script>().OnFrame = i_OnFrame);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Directory.CreateDirectory(KeptFolder);
+        File.Copy(path, Path.Combine(KeptFolder, i_Name), overwrite: true);
+        return new Screenshot(Path.Combine(KeptFolder, i_Name));
+    }
+
+    private static void TapCentreOf(ExtendedButton i_Button, bool i_Down)
+    {
+        Assert.True(ScreenPoint.TryCentreOf(i_Button, out Vector2 at));
+        Engine.World.Current!.Input.ReportPointer(at, i_Down);
+    }
+
+    [Fact]
+    public void A_lost_level_shows_the_failed_screen_with_its_restart_button_over_the_dimmed_arena()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using Screenshot image = Capture("level-failed.png", 100, frame =>
+        {
+            if (frame == 20) GameManager.Instance.StartGame();
+            if (frame == 30) GameManager.Instance.SimulateLevelFailed();
+        });
+
+        // The orange restart pill low in the middle (sampled under its label), the dim over the arena at the sides.
+        Vector3 button = image.MeanAround(new Vector2(image.Width * 0.5f, image.Height * 0.123f));
+        Assert.True(button.X > 200f && button.Y is > 70f and < 150f && button.Z < 100f, $"no orange restart button: {button}");
+        Assert.True(Screenshot.Brightness(image.MeanAround(new Vector2(8f, image.Height * 0.5f))) < 128f, "the arena is not dimmed");
+    }
+
+    [Fact]
+    public void The_gear_opens_the_settings_panel_with_three_switches_and_the_hud_fades_away()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using Screenshot image = Capture("settings.png", 80, frame =>
+        {
+            MenuManagerBase menu = MenuManagerBase.Instance;
+            if (frame is 30 or 31 && menu.GetMenuScreen<Screen_Welcome>()?.m_SettingsButton?.GetComponent<ExtendedButton>() is { } gear)
+                TapCentreOf(gear, frame == 30);
+        });
+
+        // The cream panel in the middle, and the switches' green "on" faces on its right.
+        Vector3 panel = image.MeanAround(new Vector2(image.Width * 0.13f, image.Height * 0.5f));
+        Assert.True(panel.X > 230f && panel.Y > 225f && panel.Z > 200f, $"no settings panel: {panel}");
+        // At 540×960 the canvas is at half scale: the first row's switch track spans x 335..435 at y 565 from the bottom.
+        float scale = image.Width / 540f;
+        Vector3 firstSwitch = image.MeanAround(new Vector2(355f * scale, 565f * scale));
+        Assert.True(firstSwitch.Y > firstSwitch.X && firstSwitch.Y > firstSwitch.Z, $"the music switch is not green: {firstSwitch}");
+    }
+}
