@@ -2,30 +2,31 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Replaces a file's whole content so that a crash at any moment leaves either the old or the new content, never a mix:
-/// the content goes to a sibling temp file, reaches the disk, and only then is renamed over the real file.
+/// the content goes to a sibling temp file, reaches the disk, and only then is renamed over the real file. Its paths are
+/// worked out once, so a save makes no garbage beyond the file handle.
 /// </summary>
-internal static class AtomicFile
+internal sealed class AtomicFile(string path)
 {
+    private readonly string m_Folder = Path.GetDirectoryName(path) ?? string.Empty;
+    private readonly string m_TempPath = TempPathFor(path);
+
     public static string TempPathFor(string path) => path + ".tmp";
 
     /// <exception cref="IOException">Also its subclasses; the real file is untouched and the temp file removed.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written; the real file is untouched.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    public void Write(ReadOnlySpan<byte> content)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        var tempPath = TempPathFor(path);
+        if (m_Folder.Length > 0 && !Directory.Exists(m_Folder))
+            Directory.CreateDirectory(m_Folder);
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(m_TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(content);
+                RandomAccess.Write(handle, content, 0);
                 // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
-                stream.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(handle);
             }
-            File.Move(tempPath, path, overwrite: true);
+            File.Move(m_TempPath, path, overwrite: true);
         }
         catch
         {

@@ -39,27 +39,40 @@ internal static class SettingsFileFormat
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    public static byte[] Serialize(IEnumerable<KeyValuePair<string, SettingValue>> values)
+    /// <summary>A writer with the file's layout, to be kept and reused with <see cref="WriteTo"/>.</summary>
+    public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> buffer) => new(buffer, WriterOptions);
+
+    public static byte[] Serialize(OrderedDictionary<string, SettingValue> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using Utf8JsonWriter writer = CreateWriter(buffer);
+        WriteTo(values, buffer, writer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Writes the whole file into <paramref name="buffer"/>, cleared first, through <paramref name="writer"/>, which is
+    /// reset onto it: a caller that keeps both saves without allocating.
+    /// </summary>
+    public static void WriteTo(OrderedDictionary<string, SettingValue> values, ArrayBufferWriter<byte> buffer, Utf8JsonWriter writer)
+    {
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber(VersionField, Version);
+        writer.WriteStartObject(ValuesField);
+        foreach (var (key, value) in values)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionField, Version);
-            writer.WriteStartObject(ValuesField);
-            foreach (var (key, value) in values)
-            {
-                writer.WriteStartObject(key);
-                writer.WriteString(TypeField, TypeName(value.Kind));
-                writer.WritePropertyName(ValueField);
-                WriteValue(writer, value);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
+            writer.WriteStartObject(key);
+            writer.WriteString(TypeField, TypeName(value.Kind));
+            writer.WritePropertyName(ValueField);
+            WriteValue(writer, value);
             writer.WriteEndObject();
         }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
         buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Reads a whole settings file.</summary>

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Security;
+using System.Text.Json;
 
 namespace Engine.Storage;
 
@@ -14,6 +16,9 @@ public sealed class SettingsStore
     public const string FileName = "settings.json";
 
     private readonly OrderedDictionary<string, SettingValue> values;
+    private readonly AtomicFile file;
+    private readonly ArrayBufferWriter<byte> saveBuffer = new();
+    private Utf8JsonWriter? saveWriter;
     private readonly Action<string> report;
 
     // Why the file on disk could not be loaded, while it is not yet moved aside: saving must not replace it before then.
@@ -24,6 +29,7 @@ public sealed class SettingsStore
     {
         FilePath = filePath;
         this.values = values;
+        file = new AtomicFile(filePath);
         this.report = report;
     }
 
@@ -128,7 +134,9 @@ public sealed class SettingsStore
         try
         {
             MoveUnusableFileAside();
-            AtomicFile.Write(FilePath, SettingsFileFormat.Serialize(values));
+            // Progress is saved at the end of every frame that changed it (each landing coin, say): keep that garbage-free.
+            SettingsFileFormat.WriteTo(values, saveBuffer, saveWriter ??= SettingsFileFormat.CreateWriter(saveBuffer));
+            file.Write(saveBuffer.WrittenSpan);
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {

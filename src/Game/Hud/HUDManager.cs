@@ -45,6 +45,9 @@ public class HUDManager : HUDManagerBase
     public Camera? m_MainCam;
     public Canvas? m_Canvas;
 
+    /// <summary>Timer texts of the first hour, made on first use.</summary>
+    private static readonly string?[] s_TimerTexts = new string?[3600];
+
     /// <summary>The most recently started point-label tween.</summary>
     private Tween? m_TwPoint;
 
@@ -180,7 +183,15 @@ public class HUDManager : HUDManagerBase
         m_LevelTimer!.Text = TimerText(seconds);
     }
 
-    public static string TimerText(int i_Seconds) => $"{i_Seconds / 60:00}:{i_Seconds % 60:00}";
+    /// <summary>"mm:ss"; each text is made once and kept, so a running timer makes no garbage after its first level.</summary>
+    public static string TimerText(int i_Seconds)
+    {
+        if (i_Seconds >= s_TimerTexts.Length) return formatTimer(i_Seconds);
+        return s_TimerTexts[i_Seconds] ??= formatTimer(i_Seconds);
+    }
+
+    private static string formatTimer(int i_Seconds) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{i_Seconds / 60:00}:{i_Seconds % 60:00}");
 
     /// <summary>A damage score counts points, so the boards show the plain number.</summary>
     public static string ScoreText(int i_Score) => i_Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
