@@ -19,6 +19,7 @@ public sealed class GameSoundCues : Behaviour
         LevelController.OnScoreUpdated += onScoreUpdated;
         GameManagerBase.OnLevelCompleted += onLevelCompleted;
         GameManagerBase.OnLevelFailedNoContinue += onLevelFailed;
+        StorageManagerBase.OnCollectableAmountChanged += onCollectableAmountChanged;
     }
 
     protected override void OnDisable()
@@ -28,6 +29,7 @@ public sealed class GameSoundCues : Behaviour
         LevelController.OnScoreUpdated -= onScoreUpdated;
         GameManagerBase.OnLevelCompleted -= onLevelCompleted;
         GameManagerBase.OnLevelFailedNoContinue -= onLevelFailed;
+        StorageManagerBase.OnCollectableAmountChanged -= onCollectableAmountChanged;
     }
 
     private void onBallThrown(Ball i_Ball) => play(Sounds?.Throw, i_Ball.m_IsPlayerBall ? 0.8f : 0.45f);
@@ -43,6 +45,12 @@ public sealed class GameSoundCues : Behaviour
     private void onLevelCompleted() => play(Sounds?.LevelWon, 1f);
 
     private void onLevelFailed() => play(Sounds?.LevelLost, 1f);
+
+    /// <summary>Every coin that lands on the counter clinks.</summary>
+    private void onCollectableAmountChanged(eCollectableType i_Type, int i_Change, int i_Amount)
+    {
+        if (i_Type == eCollectableType.Coin && i_Change > 0) play(Sounds?.Coin, 0.7f);
+    }
 
     private static void play(Engine.Audio.AudioClip? i_Clip, float i_Volume)
     {

@@ -28,4 +28,23 @@ public class GameSoundCueTests
         RecordedVoice jingle = audio.Voices[^1];
         Assert.Equal(0f, jingle.Started.Volume);
     }
+
+    [Fact]
+    public void Buttons_click_and_landing_coins_clink_while_the_input_surface_stays_quiet()
+    {
+        var audio = new RecordingAudioBackend();
+        using var game = new GameFixture(audio: audio);
+        game.StepUntil(() => ZarnokSDKSlim.MenuManagerV1.MenuManagerBase.Instance.IsScreenOpened("Screen_Welcome"));
+        AudioClip click = SoundManager.Instance.UIClickSFX!;
+
+        game.Tap(ZarnokSDKSlim.MenuManagerV1.MenuManagerBase.Instance.GetMenuScreen<ZarnokSDKSlim.MenuManagerV1.Screen_Welcome>()!.m_TapToStart!);
+        Assert.Single(audio.Voices, v => v.Clip == click);
+
+        game.StepSeconds(0.5f);
+        game.Tap(((HUDManager)HUDManagerBase.Instance).m_InputButton!);
+        Assert.Single(audio.Voices, v => v.Clip == click);
+
+        StorageManager.Instance.CoinsAmount += 9;
+        Assert.Contains(audio.Voices, v => v.Clip != click && !v.Loop && v.Clip?.Name.Contains("Coin", StringComparison.OrdinalIgnoreCase) == true);
+    }
 }

@@ -35,6 +35,7 @@ public static class HudBuilder
         ExtendedButton input = UiButtons.Wire<ExtendedButton>(surface, [], []);
         input.CanDoHaptics = false;
         input.CanDoScaleAnim = false;
+        input.CanDoClickSound = false;
 
         // Rising points pass under the top bar and the boards, which stay readable.
         RectTransform points = UiKit.Stretch(hud.Transform, "Point Text Parent");

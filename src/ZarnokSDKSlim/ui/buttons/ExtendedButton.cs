@@ -32,6 +32,9 @@ public class ExtendedButton : Button, IBeginDragHandler, IDragHandler, IEndDragH
     public eButtonScaleSizeType ScaleSizeType = eButtonScaleSizeType.Default;
     public Vector3 CustomScale = Vector3.One;
     public bool CanDoHaptics = true;
+
+    /// <summary>This button clicks on press, through the sound manager (so the effects switch mutes it).</summary>
+    public bool CanDoClickSound = true;
     public HapticTypes HapticType = HapticTypes.Selection;
     public bool ResetOnDisable = true;
 
@@ -270,6 +273,7 @@ public class ExtendedButton : Button, IBeginDragHandler, IDragHandler, IEndDragH
         }
 
         if (i_Down && CanDoHaptics && menus.ExtendedButtonCanDoHaptics) HapticManager.Instance.Haptic(HapticType, false, true);
+        if (i_Down && CanDoClickSound && !SoundManager.IsInstanceNull) SoundManager.Instance.PlayUIClickSound();
     }
 
     private static void fitLength(ref Color[] i_Colors, int i_Length)
