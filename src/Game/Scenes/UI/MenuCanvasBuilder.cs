@@ -172,7 +172,7 @@ public static class MenuCanvasBuilder
         time.SceneObject.AddComponent<ZarnokSDKSlim.Animation.Scaler>();
         UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -290f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
 
-        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, -620f), new Vector2(500f, 120f));
+        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, -500f), new Vector2(500f, 120f));
         CanvasGroup fade = button.SceneObject.AddComponent<CanvasGroup>();
         fade.Alpha = 0f;
         Image area = button.SceneObject.AddComponent<Image>();

@@ -80,4 +80,24 @@ public class MenuScreensWindowTests
         Vector3 firstSwitch = image.MeanAround(new Vector2(355f * scale, 565f * scale));
         Assert.True(firstSwitch.Y > firstSwitch.X && firstSwitch.Y > firstSwitch.Z, $"the music switch is not green: {firstSwitch}");
     }
+
+    [Fact]
+    public void A_failure_with_a_continue_shows_the_revive_countdown_ring_emptying_around_the_seconds_left()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using Screenshot image = Capture("revive.png", 180, frame =>
+        {
+            if (frame == 20) GameManager.Instance.StartGame();
+            if (frame == 30) GameManager.Instance.SimulateLevelFailedWithRevive();
+        });
+
+        // Two and a half seconds in, the ring has emptied from the top, anticlockwise back from twelve o'clock:
+        // still blue at the bottom left, the pale track showing at the top left.
+        float scale = image.Width / 540f;
+        Vector2 ringCentre = new(270f * scale, 510f * scale);
+        Vector3 bottomLeft = image.MeanAround(ringCentre + new Vector2(-57f * scale, -57f * scale));
+        Vector3 topLeft = image.MeanAround(ringCentre + new Vector2(-57f * scale, 57f * scale));
+        Assert.True(bottomLeft.Z > bottomLeft.X + 60f, $"no blue countdown ring: {bottomLeft}");
+        Assert.True(topLeft.X > 200f && topLeft.Z < topLeft.X, $"the emptied part is not the pale track: {topLeft}");
+    }
 }
