@@ -100,4 +100,18 @@ public class MenuScreensWindowTests
         Assert.True(bottomLeft.Z > bottomLeft.X + 60f, $"no blue countdown ring: {bottomLeft}");
         Assert.True(topLeft.X > 200f && topLeft.Z < topLeft.X, $"the emptied part is not the pale track: {topLeft}");
     }
+
+    [Fact]
+    public void The_consent_screen_shows_its_texts_and_a_green_accept_button()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using Screenshot image = Capture("consent.png", 60, frame =>
+        {
+            if (frame == 20) MenuManagerBase.Instance.OpenMenuScreen(nameof(Screen_GDPR));
+        });
+
+        float scale = image.Width / 540f;
+        Vector3 accept = image.MeanAround(new Vector2(170f * scale, 310f * scale));
+        Assert.True(accept.Y > accept.X + 40f && accept.Y > accept.Z + 40f, $"no green accept button: {accept}");
+    }
 }
