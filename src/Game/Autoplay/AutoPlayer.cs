@@ -24,7 +24,7 @@ public sealed class AutoPlayer : Behaviour
     private const int k_HoldFrames = 14;
     private const float k_PauseBetweenThrows = 0.45f;
     private const float k_AimHeight = 0.9f;
-    private const string k_WelcomeScreen = "Screen_Welcome";
+    private const string k_WelcomeScreen = nameof(Screen_Welcome);
     private const string k_StartButton = "Tap To Start Button";
 
     /// <summary>Levels to play before asking the app to quit; 0 plays on forever.</summary>

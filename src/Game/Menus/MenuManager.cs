@@ -13,7 +13,7 @@ namespace ZarnokSDKSlim.MenuManagerV1;
 /// </summary>
 public class MenuManager : MenuManagerBase, ISetRefs
 {
-    private const string k_WelcomeScreen = "Screen_Welcome";
+    private const string k_WelcomeScreen = nameof(Screen_Welcome);
 
     public Transform? m_PlacementParent;
     public Transform? m_CrownParent;
