@@ -292,6 +292,22 @@ public class HUDManagerTests
     }
 
     [Fact]
+    public void The_haptic_button_still_works_in_the_next_level_after_a_reset_has_hidden_it()
+    {
+        using var game = Started();
+        game.Game.ResetGame();
+        game.Step();
+        Assert.False(Hud.m_HapticButton!.SceneObject.ActiveInHierarchy);
+        game.Game.StartGame();
+        game.StepSeconds(0.3f);
+        bool before = StorageManager.Instance.IsVibrationOn;
+
+        game.Tap(Hud.m_HapticButton);
+
+        Assert.Equal(!before, StorageManager.Instance.IsVibrationOn);
+    }
+
+    [Fact]
     public void A_press_and_release_on_the_arena_reach_the_input_manager_through_the_input_surface()
     {
         using var game = Started();

@@ -53,7 +53,9 @@ public static class HudBuilder
         RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(215f, -330f), new Vector2(370f, 240f), UiKit.TopLeft);
         for (int n = 0; n < s_BoardY.Length; n++) BuildBoard(boards.Transform, n, n == i_PlayerNumber);
 
-        UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        // It shows only during a level, and stays wired while the in-level part is hidden between levels.
+        ExtendedButton haptic = UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        haptic.ResetOnDisable = false;
 
         BuildCoinCounter(hud.Transform);
 
