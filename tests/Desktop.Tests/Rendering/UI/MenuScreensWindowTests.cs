@@ -4,6 +4,7 @@ using Desktop.CommandLine;
 using Desktop.Tests.Hosting;
 using Engine.Scenes;
 using Engine.Timing;
+using _Project_Specific_Folder.Scripts.Project;
 using ZarnokSDKSlim;
 using ZarnokSDKSlim.MenuManagerV1;
 
@@ -52,7 +53,13 @@ public class MenuScreensWindowTests
         using Screenshot image = Capture("level-failed.png", 100, frame =>
         {
             if (frame == 20) GameManager.Instance.StartGame();
-            if (frame == 30) GameManager.Instance.SimulateLevelFailed();
+            if (frame == 30)
+            {
+                // As at a real loss: the ranking with the player second, then the failed screen.
+                GameManager.Instance.SimulateLevelFailed();
+                var order = LevelManager.Instance.CurrentLevel!.Throwers.OrderBy(t => t.ThrowerNumber == 2 ? 1 : t.ThrowerNumber * 2).ToList();
+                ((MenuManager)MenuManagerBase.Instance).ShowResult(order, 1);
+            }
         });
 
         // The orange restart pill low in the middle (sampled under its label), the dim over the arena at the sides.
