@@ -167,6 +167,24 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void Closing_a_screen_that_is_already_closed_does_nothing()
+    {
+        using var ui = WithMenu(out Menu menu);
+        ui.Menus.OpenMenuScreen(k_Test, false);
+        ui.Sdk.Step();
+        ui.Menus.CloseMenuScreen(k_Test, false);
+        ui.Wait(0.1f);
+        Assert.Equal(1, menu.Test.CloseEnds);
+
+        ui.Menus.CloseAll();
+        ui.Wait(0.3f);
+
+        Assert.Equal(1, menu.Test.CloseEnds);
+        Assert.Equal(0, menu.Welcome.CloseEnds);
+        Assert.False(menu.Test.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_closing_screen_lets_the_next_press_through_to_what_lies_behind_it()
     {
         ExtendedButton behind = null!;

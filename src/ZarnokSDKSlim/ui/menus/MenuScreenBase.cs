@@ -100,8 +100,10 @@ public class MenuScreenBase : Behaviour, ISetRefs
 
     public virtual void Close() => Close(DefaultAnimateOnClose);
 
+    /// <summary>Fades the screen out; a screen that is already closed stays as it is (closing all screens must not replay their close steps).</summary>
     public virtual void Close(bool i_Animate)
     {
+        if (!SceneObject.ActiveSelf && !m_IsClosing) return;
         m_AnimateOnClose = i_Animate;
         Manager.OnMenu_ScreenCloseStart(this);
         ResetButtonsState();
