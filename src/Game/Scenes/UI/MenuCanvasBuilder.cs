@@ -11,7 +11,8 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 /// <summary>
 /// Builds the menu canvas: the registry at its root and the six screens below it, each closed (inactive, its
 /// "Canvas Group" at alpha 0) with its named parts. The level-end screens leave the middle of the screen to the
-/// ranking board, which sits on its own canvas above this one.
+/// ranking board, which sits on its own canvas above this one. Headings hold to the top edge and the buttons to
+/// the bottom edge, so taller and squatter windows than the phone's keep them on screen.
 /// </summary>
 public static class MenuCanvasBuilder
 {
@@ -52,12 +53,12 @@ public static class MenuCanvasBuilder
         surface.RectTransform.Stretch(Vector2.Zero, Vector2.Zero);
         ExtendedButton tap = UiButtons.Wire<ExtendedButton>(surface, [], []);
 
-        TextLabel title = UiKit.Label(group, "Game Title", new Vector2(0f, 520f), new Vector2(1000f, 200f), "TOSS ARENA", 150f,
-            UiPalette.GoldLight, UiPalette.GoldInk, 14f);
+        TextLabel title = UiKit.Label(group, "Game Title", new Vector2(0f, -440f), new Vector2(1000f, 200f), "TOSS ARENA", 150f,
+            UiPalette.GoldLight, UiPalette.GoldInk, 14f, i_Anchor: UiKit.Top);
         title.Transform.LocalEulerAngles = new Vector3(0f, 0f, 4f);
-        UiKit.Heading(group, "Tagline", new Vector2(0f, 390f), new Vector2(1000f, 80f), "Knock the targets down first!", 54f);
+        UiKit.Heading(group, "Tagline", new Vector2(0f, -570f), new Vector2(1000f, 80f), "Knock the targets down first!", 54f, UiKit.Top);
 
-        RectTransform prompt = UiKit.Rect(group, "Prompt", new Vector2(0f, -660f), new Vector2(900f, 300f));
+        RectTransform prompt = UiKit.Rect(group, "Prompt", new Vector2(0f, 300f), new Vector2(900f, 300f), UiKit.Bottom);
         UiKit.Heading(prompt.Transform, "Label", new Vector2(0f, 40f), new Vector2(900f, 130f), "TAP TO START", 96f);
         Image hand = UiKit.Image(prompt.Transform, "Hand", new Vector2(200f, -110f), new Vector2(150f, 214f), Color.White, Sprites.PointingHand)
             .WithSoftShadow(0.3f, 8f, 8f);
@@ -123,10 +124,11 @@ public static class MenuCanvasBuilder
     {
         Transform group = Screen(i_Canvas, true, true, out Screen_LevelCompleted screen);
         UiKit.Dim(group);
-        UiKit.Heading(group, "Level ID", new Vector2(0f, 730f), new Vector2(900f, 120f), "LEVEL 1", 92f);
-        UiKit.Label(group, "Headline", new Vector2(0f, 600f), new Vector2(1000f, 160f), "COMPLETED!", 124f, UiPalette.GoldLight, UiPalette.GoldInk, 12f);
+        UiKit.Heading(group, "Level ID", new Vector2(0f, -230f), new Vector2(900f, 120f), "LEVEL 1", 92f, UiKit.Top);
+        UiKit.Label(group, "Headline", new Vector2(0f, -360f), new Vector2(1000f, 160f), "COMPLETED!", 124f, UiPalette.GoldLight, UiPalette.GoldInk, 12f,
+            i_Anchor: UiKit.Top);
 
-        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, -660f), new Vector2(620f, 170f));
+        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, 300f), new Vector2(620f, 170f), UiKit.Bottom);
         Image reward = UiKit.Image(button.Transform, "Reward", new Vector2(0f, 230f), new Vector2(420f, 150f), UiPalette.Glass, Sprites.Circle);
         UiKit.Image(reward.Transform, "Coin Icon", new Vector2(-110f, 0f), new Vector2(120f), Color.White, Sprites.Coin).WithSoftShadow(0.35f, 6f, 6f);
         UiKit.Label(reward.Transform, "Coin Text", new Vector2(60f, 2f), new Vector2(220f, 130f), "90", 96f, UiPalette.Gold, UiPalette.GoldInk, 9f);
@@ -151,10 +153,11 @@ public static class MenuCanvasBuilder
     {
         Transform group = Screen(i_Canvas, true, true, out Screen_LevelFailed _);
         UiKit.Dim(group);
-        UiKit.Heading(group, "Level ID", new Vector2(0f, 730f), new Vector2(900f, 120f), "LEVEL 1", 92f);
-        UiKit.Label(group, "Headline", new Vector2(0f, 600f), new Vector2(1000f, 160f), "LEVEL FAILED", 116f, UiPalette.Red, UiPalette.Darker(UiPalette.RedShade, 0.6f), 11f);
-        UiButtons.Pill(group, "Tap To Restart", new Vector2(0f, -660f), new Vector2(700f, 170f), "TAP TO RESTART", 72f,
-            UiPalette.Orange, UiPalette.OrangeShade, UiPalette.OrangeInk);
+        UiKit.Heading(group, "Level ID", new Vector2(0f, -230f), new Vector2(900f, 120f), "LEVEL 1", 92f, UiKit.Top);
+        UiKit.Label(group, "Headline", new Vector2(0f, -360f), new Vector2(1000f, 160f), "LEVEL FAILED", 116f, UiPalette.Red,
+            UiPalette.Darker(UiPalette.RedShade, 0.6f), 11f, i_Anchor: UiKit.Top);
+        UiButtons.Pill(group, "Tap To Restart", new Vector2(0f, 300f), new Vector2(700f, 170f), "TAP TO RESTART", 72f,
+            UiPalette.Orange, UiPalette.OrangeShade, UiPalette.OrangeInk, UiKit.Bottom);
     }
 
     private static void BuildRevive(Transform i_Canvas)
@@ -172,7 +175,7 @@ public static class MenuCanvasBuilder
         time.SceneObject.AddComponent<ZarnokSDKSlim.Animation.Scaler>();
         UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -290f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
 
-        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, -500f), new Vector2(500f, 120f));
+        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, 460f), new Vector2(500f, 120f), UiKit.Bottom);
         CanvasGroup fade = button.SceneObject.AddComponent<CanvasGroup>();
         fade.Alpha = 0f;
         Image area = button.SceneObject.AddComponent<Image>();
