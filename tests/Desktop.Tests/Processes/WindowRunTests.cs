@@ -17,8 +17,27 @@ public class WindowRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains($"screenshot={screenshot}", run.Output);
         Assert.Equal("30", RunSummaryLine.Parse(run.Output)["frames"]);
+        // A screenshot run steps game time by exactly one frame per frame, whatever the machine's speed.
+        Assert.Equal("0.50s", RunSummaryLine.Parse(run.Output)["game_time"]);
         Assert.True(File.Exists(screenshot), $"no screenshot at {screenshot}\n{run}");
         AssertShowsAScene(screenshot);
+    }
+
+    [Fact]
+    public void The_same_screenshot_command_gives_the_same_picture()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Open();
+        string[] shots = [Path.Combine(folder.Path, "a.png"), Path.Combine(folder.Path, "b.png")];
+        foreach (string shot in shots)
+        {
+            string data = Path.Combine(folder.Path, Path.GetFileNameWithoutExtension(shot));
+            var run = HostProcess.Run(["--autoplay", "--frames", "150", "--screenshot", shot, "--data-dir", data], display.Environment);
+            Assert.True(run.ExitCode == 0, run.ToString());
+        }
+
+        // The same pixels make the same PNG file.
+        Assert.Equal(File.ReadAllBytes(shots[0]), File.ReadAllBytes(shots[1]));
     }
 
     private static void AssertShowsAScene(string pngPath)
