@@ -175,9 +175,9 @@ public sealed class AutoPlayer : Behaviour
         if (i_Target is not null) m_TargetsDestroyed++;
     }
 
-    private void onLevelCompleted() => recordResult("won", "Screen_LevelCompleted", "No Thanks Button");
+    private void onLevelCompleted() => recordResult("won", nameof(Screen_LevelCompleted), "No Thanks Button");
 
-    private void onLevelFailed() => recordResult("lost", "Screen_LevelFailed", "Tap To Restart");
+    private void onLevelFailed() => recordResult("lost", nameof(Screen_LevelFailed), "Tap To Restart");
 
     private void recordResult(string i_Result, string i_Screen, string i_Button)
     {
