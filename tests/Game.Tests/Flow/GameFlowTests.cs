@@ -161,6 +161,22 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void Closing_every_screen_mid_level_leaves_the_level_playing_and_reopens_nothing()
+    {
+        using GameFixture game = NewGame();
+        StartLevel(game);
+        game.StepSeconds(0.5f);
+
+        Menu.CloseAll();
+        game.StepSeconds(1f);
+
+        Assert.Equal(eGameState.Playing, game.Game.GameState);
+        Assert.Empty(Menu.OpenedScreens);
+        Assert.False(Screen<Screen_Welcome>().SceneObject.ActiveSelf);
+        Assert.True(Hud.CanvasGroup!.Alpha > 0.99f);
+    }
+
+    [Fact]
     public void Without_the_settings_screen_the_welcome_screen_carries_the_vibration_switch()
     {
         using GameFixture game = NewGame(c => c["Menus"]!["UseScreenSettings"] = false);

@@ -36,6 +36,9 @@ public class MenuScreenBase : Behaviour, ISetRefs
 
     protected MenuVariablesEditor m_MenuVars => GameConfig.Instance!.Menus;
 
+    /// <summary>Shut and not fading: closing it again has nothing to do.</summary>
+    protected bool IsClosed => !SceneObject.ActiveSelf && !m_IsClosing;
+
     private static MenuManagerBase Manager => MenuManagerBase.Instance;
 
     /// <summary>
@@ -103,7 +106,7 @@ public class MenuScreenBase : Behaviour, ISetRefs
     /// <summary>Fades the screen out; a screen that is already closed stays as it is (closing all screens must not replay their close steps).</summary>
     public virtual void Close(bool i_Animate)
     {
-        if (!SceneObject.ActiveSelf && !m_IsClosing) return;
+        if (IsClosed) return;
         m_AnimateOnClose = i_Animate;
         Manager.OnMenu_ScreenCloseStart(this);
         ResetButtonsState();

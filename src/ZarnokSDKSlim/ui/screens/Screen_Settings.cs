@@ -22,9 +22,10 @@ public class Screen_Settings : MenuScreenBase
         m_CloseButton = Transform.FindDeepChild<ExtendedButton>(CloseButtonName);
     }
 
-    /// <summary>The base close, then the welcome screen and the HUD fade back in.</summary>
+    /// <summary>The base close, then the welcome screen and the HUD fade back in; nothing when it is closed already.</summary>
     public override void Close()
     {
+        if (IsClosed) return;
         base.Close();
         MenuManagerBase.Instance.OpenMenuScreen(nameof(Screen_Welcome), true);
         if (!HUDManagerBase.IsInstanceNull) HUDManagerBase.Instance.Open(true);
