@@ -27,20 +27,14 @@ public sealed class HudCoinsBenchmark : IBenchmark
 
     public string Name => "hud-coins";
 
-    /// <summary>Drives the screen and samples the bytes allocated at the same point of every frame.</summary>
+    /// <summary>Plays the level to its result, then keeps sending coins from the completed screen's button.</summary>
     private sealed class CoinShower : Behaviour
     {
-        public readonly List<long> PerFrame = new();
         public int Sends;
-        private long m_Last = -1;
         private double m_NextSend;
 
         protected override void Update()
         {
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            if (m_Last >= 0 && Time.FrameCount > WarmUpFrames) PerFrame.Add(now - m_Last);
-            m_Last = now;
-
             MenuManagerBase menu = MenuManagerBase.Instance;
             if (Time.FrameCount == 20) GameManager.Instance.StartGame();
             if (Time.FrameCount == 40) GameManager.Instance.SimulateLevelCompleted();
@@ -60,6 +54,7 @@ public sealed class HudCoinsBenchmark : IBenchmark
         string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, Autoplay = true };
         CoinShower? shower = null;
+        AllocationProbe? probe = null;
         var output = new StringWriter();
         WindowHost.Run(options, output, Console.Error, (hostOptions, clock, width, height, dpi, devices, _) =>
         {
@@ -70,13 +65,12 @@ public sealed class HudCoinsBenchmark : IBenchmark
             });
             world.Time.TargetFrameRate = 0;
             shower = new SceneObject("Coin Shower", world.Scenes.ActiveScene!).AddComponent<CoinShower>();
+            probe = new SceneObject("Allocation Probe", world.Scenes.ActiveScene!).AddComponent<AllocationProbe>();
+            probe.WarmUpFrames = WarmUpFrames;
             return world;
         });
         string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";
-        List<long> bytes = shower?.PerFrame ?? [];
-        double mean = bytes.Count == 0 ? 0 : bytes.Average();
-        Console.WriteLine($"HUD + level-completed screen + coins flying: {stats.Trim()} allocated_bytes_per_frame_mean={mean:F1} " +
-            $"frames_allocating={bytes.Count(b => b > 0)}/{bytes.Count} sends={shower?.Sends ?? 0}");
+        Console.WriteLine($"HUD + level-completed screen + coins flying: {stats.Trim()} {probe?.Summary() ?? "no allocation figures"} sends={shower?.Sends ?? 0}");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 }

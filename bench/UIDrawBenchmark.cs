@@ -22,20 +22,6 @@ public sealed class UIDrawBenchmark : IBenchmark
 
     public string Name => "ui-draw";
 
-    /// <summary>Samples the bytes the thread has allocated at the same point of every frame.</summary>
-    private sealed class AllocationProbe : Behaviour
-    {
-        public readonly List<long> PerFrame = new();
-        private long m_Last = -1;
-
-        protected override void Update()
-        {
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            if (m_Last >= 0 && Engine.Timing.Time.FrameCount > WarmUpFrames) PerFrame.Add(now - m_Last);
-            m_Last = now;
-        }
-    }
-
     public void Run()
     {
         Measure("arena alone", withInterface: false);
@@ -73,13 +59,12 @@ public sealed class UIDrawBenchmark : IBenchmark
             if (withInterface) UIBenchScreen.Build(scene);
             if (withConfetti) BuildConfetti(scene);
             probe = new SceneObject("Allocation Probe", scene).AddComponent<AllocationProbe>();
+            probe.WarmUpFrames = WarmUpFrames;
             world.Scenes.Load(scene);
             return world;
         });
         string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";
-        List<long> bytes = probe?.PerFrame ?? [];
-        double mean = bytes.Count == 0 ? 0 : bytes.Average();
-        Console.WriteLine($"{label}: {stats.Trim()} allocated_bytes_per_frame_mean={mean:F1} frames_allocating={bytes.Count(b => b > 0)}/{bytes.Count}");
+        Console.WriteLine($"{label}: {stats.Trim()} {probe?.Summary() ?? "no allocation figures"}");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 }
