@@ -18,7 +18,7 @@ namespace Bench;
 /// the HUD counter every second, so icons are always flying, landing and popping the counter while the confetti
 /// falls. Prints the host's frame times and the bytes the main thread allocates per frame once warm (first 240
 /// frames skipped: start-up, the result's own allocations). Needs a display: run under
-/// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
+/// <c>xvfb-run -a -s "-screen 0 1024x1280x24 -noreset"</c> on a machine without one.
 /// </summary>
 public sealed class HudCoinsBenchmark : IBenchmark
 {

@@ -9,7 +9,7 @@ namespace Bench;
 /// The desktop host drawing the largest level's worth of renderers (<see cref="BenchArena.BuildArena"/>) in its
 /// 540 × 960 window for 600 frames, paced to 60 frames per second as the game runs; it prints the host's frame
 /// time figures and saves the last frame beside the system's temporary files. Needs a display: run under
-/// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
+/// <c>xvfb-run -a -s "-screen 0 1024x1280x24 -noreset"</c> on a machine without one.
 /// </summary>
 public class SceneDrawBenchmark : IBenchmark
 {

@@ -13,7 +13,7 @@ namespace Bench;
 /// screen of user interface over it (<see cref="UIBenchScreen"/>), its texts changing every frame, then with two
 /// confetti showers (2 × 80 pieces, kept going) on a canvas above it: the frame time the interface and the confetti
 /// add, and the bytes a whole frame allocates once warm. Needs a display: run under
-/// <c>xvfb-run -a -s "-screen 0 1024x1280x24"</c> on a machine without one.
+/// <c>xvfb-run -a -s "-screen 0 1024x1280x24 -noreset"</c> on a machine without one.
 /// </summary>
 public sealed class UIDrawBenchmark : IBenchmark
 {
