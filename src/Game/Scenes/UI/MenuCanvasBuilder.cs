@@ -175,13 +175,10 @@ public static class MenuCanvasBuilder
         time.SceneObject.AddComponent<ZarnokSDKSlim.Animation.Scaler>();
         UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -290f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
 
-        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, 460f), new Vector2(500f, 120f), UiKit.Bottom);
-        CanvasGroup fade = button.SceneObject.AddComponent<CanvasGroup>();
+        ExtendedButton_FadeAnim noThanks = UiButtons.Text<ExtendedButton_FadeAnim>(group, "No Thanks Button", new Vector2(0f, 460f), new Vector2(500f, 120f),
+            "No Thanks", 70f, Color.White, UiPalette.Ink, i_Anchor: UiKit.Bottom);
+        CanvasGroup fade = noThanks.SceneObject.AddComponent<CanvasGroup>();
         fade.Alpha = 0f;
-        Image area = button.SceneObject.AddComponent<Image>();
-        area.Color = Color.Clear;
-        TextLabel label = UiKit.Heading(button.Transform, "Label", Vector2.Zero, new Vector2(500f, 120f), "No Thanks", 70f);
-        ExtendedButton_FadeAnim noThanks = UiButtons.Wire<ExtendedButton_FadeAnim>(area, [], [label]);
         noThanks.m_CanvasGroup = fade;
     }
 
@@ -194,18 +191,13 @@ public static class MenuCanvasBuilder
         title.Wrapping = TextWrapping.Wrap;
         TextLabel agree = UiKit.Label(panel.Transform, "AgreeCondition", new Vector2(0f, -150f), new Vector2(780f, 140f), "", 46f, UiPalette.SoftText, i_Bold: false);
         agree.Wrapping = TextWrapping.Wrap;
-        LinkButton(panel.Transform, "TermsOfServiceButton", "TermsOfService", new Vector2(0f, 120f));
-        LinkButton(panel.Transform, "PrivacyPolicyButton", "PrivacyPolicy", new Vector2(0f, 10f));
+        UiButtons.Text<ExtendedButton>(panel.Transform, "TermsOfServiceButton", new Vector2(0f, 120f), new Vector2(640f, 90f), "", 54f, UiPalette.Blue,
+            i_LabelName: "TermsOfService");
+        UiButtons.Text<ExtendedButton>(panel.Transform, "PrivacyPolicyButton", new Vector2(0f, 10f), new Vector2(640f, 90f), "", 54f, UiPalette.Blue,
+            i_LabelName: "PrivacyPolicy");
         (Image accept, TextLabel acceptLabel) = UiButtons.PillFace(panel.Transform, "AcceptButton", new Vector2(0f, -340f), new Vector2(560f, 160f), "", 76f,
             UiPalette.Green, UiPalette.GreenShade, UiPalette.GreenInk);
         acceptLabel.SceneObject.Name = "Accept";
         UiButtons.Wire<ExtendedButton>(accept, [], [acceptLabel]);
-    }
-
-    private static void LinkButton(Transform i_Panel, string i_Name, string i_LabelName, Vector2 i_At)
-    {
-        Image area = UiKit.Image(i_Panel, i_Name, i_At, new Vector2(640f, 90f), Color.Clear, null);
-        TextLabel label = UiKit.Label(area.Transform, i_LabelName, Vector2.Zero, new Vector2(640f, 90f), "", 54f, UiPalette.Blue);
-        UiButtons.Wire<ExtendedButton>(area, [], [label]);
     }
 }

@@ -14,14 +14,10 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 public static class UiButtons
 {
     public static ExtendedButton Pill(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, float i_FontSize,
-        Color i_Color, Color i_Shade, Color i_Ink, Vector2? i_Anchor = null) =>
-        Pill<ExtendedButton>(i_Parent, i_Name, i_At, i_Size, i_Text, i_FontSize, i_Color, i_Shade, i_Ink, i_Anchor);
-
-    public static T Pill<T>(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, float i_FontSize,
-        Color i_Color, Color i_Shade, Color i_Ink, Vector2? i_Anchor = null) where T : ExtendedButton, new()
+        Color i_Color, Color i_Shade, Color i_Ink, Vector2? i_Anchor = null)
     {
         (Image pill, TextLabel label) = PillFace(i_Parent, i_Name, i_At, i_Size, i_Text, i_FontSize, i_Color, i_Shade, i_Ink, i_Anchor);
-        return Wire<T>(pill, [], [label]);
+        return Wire<ExtendedButton>(pill, [], [label]);
     }
 
     /// <summary>The look of a pill button without the button: a shaded pill with a shine and an outlined label named "Label".</summary>
@@ -45,12 +41,12 @@ public static class UiButtons
         return Wire<ExtendedButton>(disc, [icon], []);
     }
 
-    /// <summary>A button that is only a label: the quiet "no thanks" kind.</summary>
-    public static T Text<T>(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, float i_FontSize, Color i_Color)
-        where T : ExtendedButton, new()
+    /// <summary>A button that is only a label (outlined when given an outline colour): links and the quiet "no thanks" kind.</summary>
+    public static T Text<T>(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, float i_FontSize, Color i_Color,
+        Color? i_Outline = null, string i_LabelName = "Label", Vector2? i_Anchor = null) where T : ExtendedButton, new()
     {
-        Image area = UiKit.Image(i_Parent, i_Name, i_At, i_Size, Color.Clear, null);
-        TextLabel label = UiKit.Label(area.Transform, "Label", Vector2.Zero, i_Size, i_Text, i_FontSize, i_Color);
+        Image area = UiKit.Image(i_Parent, i_Name, i_At, i_Size, Color.Clear, null, i_Anchor);
+        TextLabel label = UiKit.Label(area.Transform, i_LabelName, Vector2.Zero, i_Size, i_Text, i_FontSize, i_Color, i_Outline, i_FontSize * 0.1f);
         return Wire<T>(area, [], [label]);
     }
 
