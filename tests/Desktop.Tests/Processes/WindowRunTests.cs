@@ -24,7 +24,7 @@ public class WindowRunTests
     }
 
     [Fact]
-    public void The_same_screenshot_command_gives_the_same_picture()
+    public void The_same_screenshot_command_repeats_the_opening_frames_exactly()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Open();
