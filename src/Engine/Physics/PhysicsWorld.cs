@@ -42,6 +42,9 @@ internal sealed class PhysicsWorld : IDisposable
             SubstepCount = Substeps,
             Gravity = settings.Gravity.ToJitter(),
             BroadPhaseFilter = new LayerPairFilter(settings.Layers),
+            // The regular solver's order changes from one process to the next, and with it every later
+            // pose: one seed would not give one game. This mode costs a little more per step.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         m_LayerVersion = settings.Layers.Version;
         Queries = new PhysicsQueries(this);
