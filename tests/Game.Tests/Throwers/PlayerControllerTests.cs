@@ -37,6 +37,37 @@ public class PlayerControllerTests
         Assert.True(InputManager.Instance.IsInputDown);
     }
 
+    [Theory]
+    [InlineData(0.0f, 0.4f)]
+    [InlineData(0.1f, 0.4f)]
+    [InlineData(0.2f, 0.4f)]
+    [InlineData(0.3f, 0.4f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(0.5f, 0.4f)]
+    [InlineData(0.2f, 0.1f)]
+    [InlineData(0.3f, 0.1f)]
+    [InlineData(0.4f, 0.1f)]
+    public void A_throw_started_soon_after_the_last_ball_left_the_hand_launches_a_ball(float i_Delay, float i_Hold)
+    {
+        using var game = Game();
+        game.Step();
+        game.Game.StartGame();
+        game.Step();
+        ThrowManager manager = game.Player.ThrowManager!;
+        Press(game, true);
+        game.Step(10);
+        Press(game, false);
+        game.StepUntil(() => manager.ThrowCount == 1, 2f);
+
+        game.StepSeconds(i_Delay);
+        Press(game, true);
+        game.StepSeconds(i_Hold);
+        Assert.True(game.Player.IsAiming);
+        Press(game, false);
+        game.StepSeconds(1.5f);
+        Assert.Equal(2, manager.ThrowCount);
+    }
+
     [Fact]
     public void Lifting_the_finger_with_no_aim_running_does_nothing()
     {
