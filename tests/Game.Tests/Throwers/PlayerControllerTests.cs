@@ -120,6 +120,22 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void A_tap_on_the_arena_quicker_than_a_frame_aims_and_throws_one_ball()
+    {
+        using var game = Game();
+        game.Step();
+        game.Game.StartGame();
+        game.Step();
+        Press(game, true);
+        Press(game, false); // both before the next frame, as a touchpad's tap-to-click arrives
+        game.Step();
+        Assert.True(game.Player.IsAiming);
+        game.StepSeconds(1f);
+        Assert.Equal(1, game.Player.ThrowManager!.ThrowCount);
+        Assert.False(InputManager.Instance.IsInputDown);
+    }
+
+    [Fact]
     public void Lifting_the_finger_with_no_aim_running_does_nothing()
     {
         using var game = Game();
