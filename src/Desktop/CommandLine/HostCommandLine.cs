@@ -38,12 +38,15 @@ internal static class HostCommandLine
 
     public static string Usage { get; } = BuildUsage();
 
-    /// <summary>The user's config folder plus the game's name; empty when the platform has no such folder.</summary>
+    /// <summary>
+    /// The user's config folder plus the game's name, whether or not it exists yet (a fresh account has none; the
+    /// launch makes it); empty when the platform names no such folder.
+    /// </summary>
     public static string DefaultDataDirectory
     {
         get
         {
-            string config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            string config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             return config.Length == 0 ? string.Empty : Path.Combine(config, ProgramName);
         }
     }

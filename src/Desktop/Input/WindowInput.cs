@@ -7,15 +7,21 @@ namespace Desktop.Input;
 /// <summary>Reports what raylib saw of the mouse and keyboard since the last frame to the engine's input.</summary>
 internal static class WindowInput
 {
+    private static readonly List<bool> s_ButtonChanges = new();
+
     /// <param name="input">The world's input.</param>
     /// <param name="withPointer">False while a scripted player drives the pointer, so the real mouse does not fight it.</param>
     public static void Report(InputState input, bool withPointer = true)
     {
+        MouseButtonChanges.TakeLeft(s_ButtonChanges);
         if (withPointer)
         {
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            input.ReportPointer(PointerPixels.ToEngine(Raylib.GetMousePosition(), window, render), Raylib.IsMouseButtonDown(MouseButton.Left));
+            Vector2 pointer = PointerPixels.ToEngine(Raylib.GetMousePosition(), window, render);
+            // Each change in turn, so that a click made and let go within the frame still reaches the game.
+            foreach (bool isDown in s_ButtonChanges) input.ReportPointer(pointer, isDown);
+            input.ReportPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.ReportScroll(wheel);

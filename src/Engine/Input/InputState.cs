@@ -4,7 +4,9 @@ namespace Engine.Input;
 
 /// <summary>
 /// The pointer, touches and keys as the host (or a scripted player) reports them before each frame.
-/// Presses and releases are the changes since the previous frame. Pixels have the origin at the bottom-left, y up.
+/// Presses and releases are the changes since the previous frame. A frame shows at most one change of the pointer
+/// and none is lost: a press and release reported between two frames (a tap quicker than a frame) shows as the
+/// press, and the release follows the next frame. Pixels have the origin at the bottom-left, y up.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +15,7 @@ public sealed class InputState
     private readonly List<Touch> m_Touches = new();
     private bool m_PointerDownReported;
     private bool m_PointerDownLastFrame;
+    private bool m_PointerChangeReported;
     private Vector2 m_PointerReported;
 
     public Vector2 PointerPosition { get; private set; }
@@ -35,6 +38,7 @@ public sealed class InputState
     {
         m_PointerReported = position;
         m_PointerDownReported = isDown;
+        if (isDown != m_PointerDownLastFrame) m_PointerChangeReported = true;
     }
 
     public void ReportKey(Key key, bool isDown)
@@ -56,10 +60,13 @@ public sealed class InputState
     {
         Vector2 previous = PointerPosition;
         PointerPosition = m_PointerReported;
-        WasPointerPressed = m_PointerDownReported && !m_PointerDownLastFrame;
-        WasPointerReleased = !m_PointerDownReported && m_PointerDownLastFrame;
-        IsPointerDown = m_PointerDownReported;
-        m_PointerDownLastFrame = m_PointerDownReported;
+        bool isDown = m_PointerChangeReported != m_PointerDownLastFrame;
+        WasPointerPressed = isDown && !m_PointerDownLastFrame;
+        WasPointerReleased = !isDown && m_PointerDownLastFrame;
+        IsPointerDown = isDown;
+        m_PointerDownLastFrame = isDown;
+        // The release of a press made and let go since the last frame is still owed.
+        m_PointerChangeReported = m_PointerDownReported != isDown;
         Scroll = m_ScrollReported;
         m_ScrollReported = 0f;
 

@@ -117,11 +117,9 @@ public class LevelController : Behaviour, ISetRefs
             m_ActiveTargets.Add(target.Transform);
         }
 
-        if (!m_IsTutorial)
-        {
-            StartRoutine(setBots());
-        }
-        else if (m_PlayerController != null)
+        // The tutorial's computer throwers are named too, or their rows on the HUD and the board would be blank.
+        StartRoutine(setBots());
+        if (m_IsTutorial && m_PlayerController != null)
         {
             m_PlayerController!.OnTutorial = true;
             m_PlayerController.TutorialEvents += tutorialEvents;

@@ -31,6 +31,9 @@ public class PlayerController : ThrowerBase
     private Tween? m_TwAimRig;
     private float m_TutorialTimer;
     private bool m_PlayerIsIdle = true;
+    // A wind-up begun before the last throw's animation finished fades that animation out, and it still reaches
+    // its end on the way: that end must not send the new wind-up to "Idle" and lose its release.
+    private bool m_WoundUpSinceRelease;
 
     /// <summary>Set by the level controller on the tutorial level.</summary>
     public bool OnTutorial { get; set; }
@@ -130,6 +133,7 @@ public class PlayerController : ThrowerBase
         m_Aiming = true;
         m_CanThrow = true;
         m_Throwing = false;
+        m_WoundUpSinceRelease = true;
         m_TwAimRig?.Restart();
         SetTrigger(ThrowStart);
         m_ThrowManager?.PlayerAim();
@@ -164,11 +168,15 @@ public class PlayerController : ThrowerBase
 
     private void OnThrowEndStarted()
     {
+        m_WoundUpSinceRelease = false;
         m_TwAimRig?.PlayBackwards();
         m_ThrowManager?.PlayerThrow();
     }
 
-    private void OnThrowEndEnded() => SetTrigger(Idle);
+    private void OnThrowEndEnded()
+    {
+        if (!m_WoundUpSinceRelease) SetTrigger(Idle);
+    }
 
     private void cancelTurn()
     {

@@ -21,7 +21,6 @@ public class ThrowManager : Behaviour, ISetRefs
     public const string BallHolderName = "Ball Holder";
     public const string LookTargetName = "Look Target";
     public const string AimDotHolderName = "AimDot";
-    private const float k_ShowRealBallDelay = 0.1f;
 
     /// <summary>A ball left a thrower's hand (sound and effects listen).</summary>
     public static event Action<Ball> OnBallThrown = delegate { };
@@ -214,17 +213,12 @@ public class ThrowManager : Behaviour, ISetRefs
         m_FakeBall?.Activate(false);
         if (!takeBall()) return;
         Ball ball = m_CurrentBall!;
+        // Let go of it at once: an aim starting while it flies must take another ball, not pull this one back.
+        m_CurrentBall = null;
         ball.Transform.Position = m_StartPosition;
-        Invoke(nameof(showRealBall), k_ShowRealBallDelay);
         ball.OnThrow(m_BallThrowForce);
         ThrowCount++;
         OnBallThrown(ball);
-    }
-
-    private void showRealBall()
-    {
-        m_CurrentBall?.Activate(true);
-        m_CurrentBall = null;
     }
 
     public void CancelAim()
@@ -244,6 +238,8 @@ public class ThrowManager : Behaviour, ISetRefs
     {
         m_FakeBall?.Activate(false);
         ThrowCount = 0;
+        // A ball taken for an aim the reset cancelled goes back to the pool with the others, so it is no longer held.
+        m_CurrentBall = null;
         m_BallsPool.Clear();
         foreach (Ball ball in m_Balls) onBallReset(ball);
     }

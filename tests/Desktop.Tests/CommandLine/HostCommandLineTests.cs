@@ -73,7 +73,7 @@ public class HostCommandLineTests
     [Fact]
     public void Default_data_folder_is_the_games_folder_in_the_users_config_folder()
     {
-        string config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        string config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         Assert.Equal(Path.Combine(config, "TossArena"), HostCommandLine.Parse([]).DataDirectory);
     }
 

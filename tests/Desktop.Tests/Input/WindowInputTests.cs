@@ -1,9 +1,12 @@
 using System.Numerics;
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using Desktop.CommandLine;
 using Desktop.Tests.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using Raylib_cs;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.MenuManagerV1;
 
 namespace Desktop.Tests.Input;
 
@@ -43,12 +46,85 @@ public class WindowInputTests
             }
         }
 
-        /// <summary>A point of the window (origin top-left) on the X screen.</summary>
-        private static void MovePointerTo(Vector2 inWindow)
+    }
+
+    /// <summary>A point of the window (origin top-left) on the X screen.</summary>
+    private static void MovePointerTo(Vector2 inWindow)
+    {
+        Vector2 corner = Raylib.GetWindowPosition();
+        X11Pointer.MoveTo((int)(corner.X + inWindow.X), (int)(corner.Y + inWindow.Y));
+    }
+
+    /// <summary>Clicks quicker than a frame on given frames, and notes every frame the pointer's edges as the game saw them.</summary>
+    private sealed class QuickClicker : Behaviour
+    {
+        public Func<int, Vector2?>? ClickAt;
+        public readonly List<string> Edges = new();
+        private int m_Frame;
+
+        protected override void Update()
         {
-            Vector2 corner = Raylib.GetWindowPosition();
-            X11Pointer.MoveTo((int)(corner.X + inWindow.X), (int)(corner.Y + inWindow.Y));
+            m_Frame++;
+            Edges.Add(PlayerInput.WasPointerPressed ? "press" : PlayerInput.WasPointerReleased ? "release" : "-");
+            if (ClickAt?.Invoke(m_Frame) is not Vector2 pixel) return;
+            // The engine's pixels count from the bottom; the window's from the top (one to one under Xvfb).
+            MovePointerTo(new Vector2(pixel.X, Raylib.GetRenderHeight() - pixel.Y));
+            X11Pointer.ClickLeft();
         }
+    }
+
+    [Fact]
+    public void A_click_quicker_than_a_frame_reaches_the_game_as_a_press_and_then_a_release()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        QuickClicker? clicker = null;
+
+        var run = InProcessWindow.Run(new HostOptions { Frames = 12, DataDirectory = folder.Path }, world =>
+        {
+            var scene = world.Scenes.CreateScene("Pointer");
+            clicker = new SceneObject("Clicker", scene).AddComponent<QuickClicker>();
+            clicker.ClickAt = frame => frame == 5 ? new Vector2(200f, 300f) : null;
+            world.Scenes.Load(scene);
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(["press", "release"], clicker!.Edges.Where(e => e != "-"));
+        Assert.Equal(clicker.Edges.IndexOf("press") + 1, clicker.Edges.IndexOf("release"));
+    }
+
+    [Fact]
+    public void Quick_clicks_open_the_settings_with_the_gear_and_turn_the_music_off_with_its_switch()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        bool settingsOpened = false;
+        bool musicMuted = false;
+
+        var run = InProcessWindow.RunGame(new HostOptions { Frames = 100, DataDirectory = folder.Path }, world =>
+        {
+            var clicker = new SceneObject("Clicker", world.Scenes.ActiveScene!).AddComponent<QuickClicker>();
+            clicker.ClickAt = frame =>
+            {
+                MenuManagerBase menu = MenuManagerBase.Instance;
+                if (frame == 90)
+                {
+                    settingsOpened = menu.IsScreenOpened(nameof(Screen_Settings));
+                    musicMuted = StorageManager.Instance.IsMusicMuted;
+                }
+                Engine.UI.Selectable? button = frame switch
+                {
+                    30 => menu.GetMenuScreen<Screen_Welcome>()?.m_SettingsButton?.GetComponent<ExtendedButton>(),
+                    70 => menu.GetMenuScreen<Screen_Settings>()?.m_Toggles[0].m_Button,
+                    _ => null,
+                };
+                return button is not null && ScreenPoint.TryCentreOf(button, out Vector2 at) ? at : null;
+            };
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(settingsOpened, "the gear's quick click was lost");
+        Assert.True(musicMuted, "the music switch's quick click was lost");
     }
 
     [Fact]

@@ -2,19 +2,32 @@ using System.Runtime.InteropServices;
 
 namespace Desktop.Tests.Input;
 
-/// <summary>Moves the X server's pointer as a player's mouse would, so a window test can check what the host reports.</summary>
+/// <summary>Moves and clicks the X server's pointer as a player's mouse would, so a window test can check what the host reports.</summary>
 internal static class X11Pointer
 {
     private const string X11 = "libX11.so.6";
+    private const string XTest = "libXtst.so.6";
+    private const uint LeftButton = 1;
 
     /// <summary>Moves the pointer to a point of the screen (root window coordinates).</summary>
-    public static void MoveTo(int x, int y)
+    public static void MoveTo(int x, int y) =>
+        OnDisplay(display => XWarpPointer(display, IntPtr.Zero, XDefaultRootWindow(display), 0, 0, 0, 0, x, y));
+
+    /// <summary>Presses the left button and lets it go at once, as a touchpad's tap-to-click does: both reach the window together.</summary>
+    public static void ClickLeft() =>
+        OnDisplay(display =>
+        {
+            XTestFakeButtonEvent(display, LeftButton, true, 0);
+            XTestFakeButtonEvent(display, LeftButton, false, 0);
+        });
+
+    private static void OnDisplay(Action<IntPtr> act)
     {
         IntPtr display = XOpenDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero) throw new InvalidOperationException("Cannot reach the X display to move the pointer.");
+        if (display == IntPtr.Zero) throw new InvalidOperationException("Cannot reach the X display to work the pointer.");
         try
         {
-            XWarpPointer(display, IntPtr.Zero, XDefaultRootWindow(display), 0, 0, 0, 0, x, y);
+            act(display);
             XSync(display, false);
         }
         finally
@@ -35,6 +48,9 @@ internal static class X11Pointer
     [DllImport(X11)]
     private static extern int XWarpPointer(IntPtr display, IntPtr sourceWindow, IntPtr destinationWindow,
         int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int destinationX, int destinationY);
+
+    [DllImport(XTest)]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, ulong delay);
 
     [DllImport(X11)]
     private static extern int XSync(IntPtr display, bool discard);

@@ -197,6 +197,28 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void A_tap_quicker_than_a_frame_clicks_the_button_once_and_starts_no_drag()
+    {
+        using var ui = new UIScene();
+        Button button = ui.AddButton("button", ui.AddCanvas("canvas"), Vector2.Zero, new Vector2(200f, 200f));
+        PointerRecorder recorder = Recorder(button);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Load();
+        Vector2 centre = UIScene.CentreOf(button.GetComponent<RectTransform>()!);
+        ui.Pointer(centre, false);
+
+        // Pressed and let go between two frames, as a touchpad's tap-to-click reaches the host.
+        ui.World.World.Input.ReportPointer(centre, true);
+        ui.Pointer(centre, false);
+        Assert.Equal(["down"], recorder.Presses);
+        ui.World.Step(3);
+
+        Assert.Equal(["down", "up", "click"], recorder.Presses);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Drags_begin_past_the_threshold_follow_the_press_off_the_object_and_end_with_the_release()
     {
         using var ui = new UIScene();

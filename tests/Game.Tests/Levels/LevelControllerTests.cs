@@ -1,5 +1,6 @@
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Levels;
+using ZarnokSDKSlim;
 using ZarnokSDKSlim.GameManagerV1;
 
 namespace Game.Tests.Levels;
@@ -91,15 +92,24 @@ public class LevelControllerTests
         Assert.Equal(expected, ranking);
     }
 
-    [Fact]
-    public void Computer_throwers_are_named_with_two_different_names_and_their_flags()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the tutorial too, which also drives its hints
+    public void Computer_throwers_are_named_with_two_different_names_and_their_flags(bool i_Tutorial)
     {
-        using var game = Game();
+        using GameFixture game = i_Tutorial ? new GameFixture() : Game();
         game.Step(3);
+        Assert.Equal(i_Tutorial, game.Level.m_IsTutorial);
+        Assert.Equal(i_Tutorial, game.Player.OnTutorial);
         string[] names = ZarnokSDKSlim.GameConfig.Instance!.GamePlay.AIBotVariables.BotNames;
         AIBot a = game.Level.Bots[0], b = game.Level.Bots[1];
-        Assert.Contains(a.CharacterName, names);
-        Assert.Contains(b.CharacterName, names);
         Assert.NotEqual(a.CharacterName, b.CharacterName);
+        foreach (AIBot bot in new[] { a, b })
+        {
+            Assert.Contains(bot.CharacterName, names);
+            Engine.Scenes.Transform flags = bot.Transform.FindDeepChild(ThrowerBase.FlagParentName)!;
+            var shown = Enumerable.Range(0, flags.ChildCount).Where(k => flags.GetChild(k).SceneObject.ActiveSelf);
+            Assert.Equal([Array.IndexOf(names, bot.CharacterName)], shown);
+        }
     }
 }

@@ -37,6 +37,104 @@ public class PlayerControllerTests
         Assert.True(InputManager.Instance.IsInputDown);
     }
 
+    [Theory]
+    [InlineData(0.0f, 0.4f)]
+    [InlineData(0.1f, 0.4f)]
+    [InlineData(0.2f, 0.4f)]
+    [InlineData(0.3f, 0.4f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(0.5f, 0.4f)]
+    [InlineData(0.2f, 0.1f)]
+    [InlineData(0.3f, 0.1f)]
+    [InlineData(0.4f, 0.1f)]
+    public void A_throw_started_soon_after_the_last_ball_left_the_hand_launches_a_ball(float i_Delay, float i_Hold)
+    {
+        using var game = Game();
+        game.Step();
+        game.Game.StartGame();
+        game.Step();
+        ThrowManager manager = game.Player.ThrowManager!;
+        Press(game, true);
+        game.Step(10);
+        Press(game, false);
+        game.StepUntil(() => manager.ThrowCount == 1, 2f);
+
+        game.StepSeconds(i_Delay);
+        Press(game, true);
+        game.StepSeconds(i_Hold);
+        Assert.True(game.Player.IsAiming);
+        Press(game, false);
+        game.StepSeconds(1.5f);
+        Assert.Equal(2, manager.ThrowCount);
+    }
+
+    private static void Throw(GameFixture game, float i_Hold)
+    {
+        Press(game, true);
+        game.StepSeconds(i_Hold);
+        Press(game, false);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)] // an aim cancelled by a reset had taken a ball
+    [InlineData(false, 0f)] // the next aim starts while the ball has just left the hand
+    public void Every_throw_launches_a_ball_from_the_pool_and_leaves_the_flying_ones_alone(bool i_ResetDuringAnAim, float i_Delay)
+    {
+        using var game = Game();
+        game.Step();
+        ThrowManager manager = game.Player.ThrowManager!;
+        if (i_ResetDuringAnAim)
+        {
+            game.Game.StartGame();
+            game.Step();
+            Press(game, true);
+            game.Step(5);
+            Assert.NotNull(manager.CurrentBall);
+            game.Game.ResetGame();
+            Press(game, false);
+            game.Step();
+            Assert.Null(manager.CurrentBall);
+        }
+        var launched = new List<Ball>();
+        ThrowManager.OnBallThrown += launched.Add;
+        try
+        {
+            game.Game.StartGame();
+            game.Step();
+            Throw(game, 0.2f);
+            game.StepUntil(() => launched.Count == 1, 2f);
+            Assert.Null(manager.CurrentBall);
+            Ball first = launched[0];
+            game.StepSeconds(i_Delay);
+            Throw(game, 0.4f);
+            game.StepUntil(() => launched.Count == 2, 2f);
+
+            Assert.NotSame(first, launched[1]);
+            Assert.True(first.IsFlying);
+            Assert.True(Vector3.Distance(first.Transform.Position, manager.ShootPoint!.Position) > 2f, "the first ball was pulled back to the hand");
+        }
+        finally
+        {
+            ThrowManager.OnBallThrown -= launched.Add;
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_the_arena_quicker_than_a_frame_aims_and_throws_one_ball()
+    {
+        using var game = Game();
+        game.Step();
+        game.Game.StartGame();
+        game.Step();
+        Press(game, true);
+        Press(game, false); // both before the next frame, as a touchpad's tap-to-click arrives
+        game.Step();
+        Assert.True(game.Player.IsAiming);
+        game.StepSeconds(1f);
+        Assert.Equal(1, game.Player.ThrowManager!.ThrowCount);
+        Assert.False(InputManager.Instance.IsInputDown);
+    }
+
     [Fact]
     public void Lifting_the_finger_with_no_aim_running_does_nothing()
     {

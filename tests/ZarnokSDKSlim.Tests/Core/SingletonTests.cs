@@ -80,6 +80,60 @@ public class SingletonTests
         Assert.True(Probe.IsInstanceNull);
     }
 
+    /// <summary>Reads the storage manager as the world is torn down, the way a component's destroy hook may.</summary>
+    private sealed class TeardownReader : Behaviour
+    {
+        public bool Read;
+
+        protected override void OnDestroy()
+        {
+            _ = StorageManager.Instance;
+            Read = true;
+        }
+    }
+
+    [Fact]
+    public void After_the_quit_hooks_the_instance_is_the_live_manager_or_none_and_no_manager_is_made()
+    {
+        using var t = new TestWorld();
+        var probe = t.Create("probe").AddComponent<Probe>();
+        t.Load();
+        t.World.Quit();
+
+        Assert.Same(probe, Probe.Instance);
+        EngineObject.DestroyImmediate(probe.SceneObject);
+        Assert.True(Probe.Instance == null);
+        // A manager that never existed in this run is not made either.
+        Assert.True(GameManager.Instance == null);
+        Assert.Empty(EngineObject.FindObjectsByType<Probe>());
+        Assert.Empty(EngineObject.FindObjectsByType<GameManager>());
+    }
+
+    [Fact]
+    public void Reading_the_storage_manager_while_the_world_is_torn_down_counts_no_extra_launch()
+    {
+        string data = TestWorld.NewTempFolder();
+        try
+        {
+            TeardownReader reader;
+            using (var t = new TestWorld(dataDirectory: data))
+            {
+                t.Create("storage").AddComponent<StorageManager>();
+                reader = t.Create("reader").AddComponent<TeardownReader>();
+                t.Load();
+                t.Step();
+            }
+            Assert.True(reader.Read);
+
+            using var again = new TestWorld(dataDirectory: data);
+            Assert.Equal(1, Engine.Storage.Prefs.GetInt(StorageKeys.GameLaunchCount));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Fact]
     public void Tween_ids_spared_by_a_reset_are_built_once_in_order()
     {

@@ -6,7 +6,8 @@ namespace ZarnokSDKSlim;
 /// <summary>
 /// A scene-resident manager reached through <see cref="Instance"/>. The first copy to wake registers
 /// itself; a later copy destroys its whole object and does no set-up. Managers do their one-time set-up
-/// in <see cref="OnAwakeEvent"/>, never in the creation hook.
+/// in <see cref="OnAwakeEvent"/>, never in the creation hook. A missing manager is made on demand, except after
+/// the app began to quit.
 /// </summary>
 public abstract class Singleton<T> : SingletonBase<Singleton<T>>, ISingelton where T : Behaviour
 {
@@ -26,7 +27,9 @@ public abstract class Singleton<T> : SingletonBase<Singleton<T>>, ISingelton whe
         get
         {
             if (s_Instance.Value == null) s_Instance.Value = EngineObject.FindAnyObjectByType<T>();
-            if (s_Instance.Value == null && !(s_ApplicationIsQuitting.Value && Engine.Platform.App.IsPlaying))
+            // Once the quit hooks have run the world is being torn down: a manager made now would set itself up
+            // again (and count another launch), so a reader then gets the live one or none.
+            if (s_Instance.Value == null && !s_ApplicationIsQuitting.Value && !Engine.Platform.App.IsQuitting)
             {
                 var holder = new SceneObject("[Singleton] " + typeof(T).FullName);
                 s_Instance.Value = holder.AddComponent(typeof(T)) as T;
