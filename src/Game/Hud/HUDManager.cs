@@ -41,6 +41,7 @@ public class HUDManager : HUDManagerBase
     public float[] m_ScoreBoardYPositions = [];
     public TextLabel[] m_ScoreTexts = [];
     public TextLabel[] m_ThrowerNameTexts = [];
+    public ScoreBoardLook?[] m_ScoreBoardLooks = [];
     public ExtendedButton? m_HapticButton;
     public Camera? m_MainCam;
     public Canvas? m_Canvas;
@@ -79,12 +80,14 @@ public class HUDManager : HUDManagerBase
         m_ScoreBoardYPositions = new float[count];
         m_ScoreTexts = new TextLabel[count];
         m_ThrowerNameTexts = new TextLabel[count];
+        m_ScoreBoardLooks = new ScoreBoardLook?[count];
         for (int i = 0; i < count; i++)
         {
             Transform board = boards!.GetChild(i);
             m_ScoreBoards[i] = RectTransform.Of(board.SceneObject);
             m_ScoreTexts[i] = board.FindDeepChild<TextLabel>(ScoreTextName)!;
             m_ThrowerNameTexts[i] = board.FindDeepChild<TextLabel>(ThrowerNameTextName)!;
+            m_ScoreBoardLooks[i] = board.SceneObject.GetComponent<ScoreBoardLook>();
         }
         // Slot i is where board (count - 1 - i) was laid out: the last child's place is first place.
         for (int i = 0; i < count; i++) m_ScoreBoardYPositions[i] = m_ScoreBoards[count - 1 - i].AnchoredPosition.Y;
@@ -200,14 +203,15 @@ public class HUDManager : HUDManagerBase
     {
         if (m_ScoreBoards.Length < 3) return;
         bool isRace = i_ThrowerOrder.Count != 1;
-        m_ScoreBoards[1].SceneObject.SetActive(isRace);
-        m_ScoreBoards[2].SceneObject.SetActive(isRace);
+        // Boards 1 and 2 show in every race; a board past them only in a level with that many throwers.
+        for (int k = 1; k < m_ScoreBoards.Length; k++) m_ScoreBoards[k].SceneObject.SetActive(isRace && (k < 3 || k < i_ThrowerOrder.Count));
 
         int board = i_Thrower.ThrowerNumber;
         if (board >= 0 && board < m_ScoreBoards.Length)
         {
             m_ScoreTexts[board].Text = ScoreText(i_Thrower.DamageScore);
             m_ThrowerNameTexts[board].Text = i_Thrower.CharacterName;
+            m_ScoreBoardLooks[board]?.Show(i_Thrower is PlayerController);
         }
 
         for (int place = 0; place < i_ThrowerOrder.Count && place < m_ScoreBoardYPositions.Length; place++)
