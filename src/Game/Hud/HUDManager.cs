@@ -43,6 +43,9 @@ public class HUDManager : HUDManagerBase
     public TextLabel[] m_ThrowerNameTexts = [];
     public ScoreBoardLook?[] m_ScoreBoardLooks = [];
     public ExtendedButton? m_HapticButton;
+
+    /// <summary>The haptic button's on/off icons.</summary>
+    public ImageToggle? m_HapticToggle;
     public Camera? m_MainCam;
     public Canvas? m_Canvas;
 
@@ -68,6 +71,7 @@ public class HUDManager : HUDManagerBase
         m_LevelTimer = Transform.FindDeepChild<TextLabel>(LevelTimerName);
         m_InLevelUI = Transform.FindDeepChild<SceneObject>(InLevelUIName);
         m_HapticButton = Transform.FindDeepChild<ExtendedButton>(HapticButtonName);
+        m_HapticToggle = m_HapticButton?.GetComponentInChildren<ImageToggle>(includeInactive: true);
         m_MainCam = ExtensionMethods.GetComponenetByTagSafe<Camera>(Camera.MainCameraTag);
 
         Transform? pointParent = Transform.FindDeepChild(PointTextParentName);
@@ -154,6 +158,7 @@ public class HUDManager : HUDManagerBase
         // The next level starts from its full time, not from the last level's "00:00".
         UpdateTime((int)MathF.Ceiling(GameConfig.Instance!.GamePlay.LevelTime));
         m_HapticButton?.SetInteractable(true);
+        showHaptic();
 
         // Every label comes home, including those still rising: their tweens are stopped so none returns twice.
         foreach ((TextLabel _, Tween tween) in m_PointTextsInFlight) tween.Kill();
@@ -167,7 +172,12 @@ public class HUDManager : HUDManagerBase
         }
     }
 
-    public void OnLevelStarted() => m_InLevelUI?.SetActive(true);
+    /// <summary>Shows the in-level part, with the vibration choice as it stands (the welcome screen or settings may have changed it).</summary>
+    public void OnLevelStarted()
+    {
+        m_InLevelUI?.SetActive(true);
+        showHaptic();
+    }
 
     public void OnLevelFinished()
     {
@@ -223,7 +233,13 @@ public class HUDManager : HUDManagerBase
         if (i_Target != null) showPointText(i_Target!, i_Thrower);
     }
 
-    public void SetHaptic() => StorageManager.Instance.IsVibrationOn = !StorageManager.Instance.IsVibrationOn;
+    public void SetHaptic()
+    {
+        StorageManager.Instance.IsVibrationOn = !StorageManager.Instance.IsVibrationOn;
+        showHaptic();
+    }
+
+    private void showHaptic() => m_HapticToggle?.Set(StorageManager.Instance.IsVibrationOn);
 
     public void OpenProgressBar() => m_ProgressBar?.Open();
 

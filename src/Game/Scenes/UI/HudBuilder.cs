@@ -58,7 +58,7 @@ public static class HudBuilder
         for (int n = 0; n < i_Throwers; n++) BuildBoard(boards.Transform, n, k_TopBoardY - k_BoardStep * (i_Throwers - 1 - n));
 
         // It shows only during a level, and stays wired while the in-level part is hidden between levels.
-        ExtendedButton haptic = UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        ExtendedButton haptic = UiButtons.VibrationSwitch(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, UiKit.TopLeft);
         haptic.ResetOnDisable = false;
 
         BuildCoinCounter(hud.Transform);

@@ -70,16 +70,8 @@ public static class MenuCanvasBuilder
         ExtendedButton settings = UiButtons.Round(group, "SettingsButton", new Vector2(90f, -250f), 120f, Sprites.Gear, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
         settings.SceneObject.AddComponent<SettingsButton>();
 
-        ExtendedButton vibration = UiButtons.Round(group, "VibrationButton", new Vector2(90f, -250f), 120f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        ExtendedButton vibration = UiButtons.VibrationSwitch(group, "VibrationButton", new Vector2(90f, -250f), 120f, UiKit.TopLeft);
         vibration.SceneObject.AddComponent<VibrationButton>();
-        ImageToggle toggle = vibration.SceneObject.AddComponent<ImageToggle>();
-        Image on = vibration.m_Images[1];
-        on.SceneObject.Name = "On";
-        toggle.OnImage = on;
-        Image off = UiKit.Image(vibration.Transform, "Off", Vector2.Zero, new Vector2(84f), new Color(1f, 1f, 1f, 0.55f), Sprites.Vibration);
-        UiKit.Image(off.Transform, "Slash", Vector2.Zero, new Vector2(96f), UiPalette.Red, Sprites.Cross);
-        toggle.OffImage = off;
-        vibration.m_Images = [.. vibration.m_Images, off];
     }
 
     private static void BuildSettings(Transform i_Canvas)
