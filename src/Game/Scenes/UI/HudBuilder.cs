@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
 using ZarnokSDKSlim;
-using ZarnokSDKSlim.Animation;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
@@ -92,21 +91,10 @@ public static class HudBuilder
 
         Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-190f, k_TopRowY), new Vector2(300f, 100f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
         Image icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(-110f, 0f), new Vector2(96f), Color.White, Sprites.Coin).WithSoftShadow(0.3f, 5f, 5f);
-        PopScaler(icon.SceneObject, 1.3f);
+        UiKit.Pop(icon.SceneObject, 1.3f, 0.09f);
         TextLabel text = UiKit.Label(counter.Transform, "CoinText", new Vector2(40f, 2f), new Vector2(190f, 96f), "0", 60f, Color.White, UiPalette.Ink, 5f);
-        PopScaler(text.SceneObject, 1.15f);
+        UiKit.Pop(text.SceneObject, 1.15f, 0.09f);
         UiKit.Rect(counter.Transform, "CoinMoveTarget", new Vector2(-110f, 0f), new Vector2(96f, 96f));
         counter.SceneObject.AddComponent<CollectableUpdater>().m_CollectableType = eCollectableType.Coin;
-    }
-
-    /// <summary>The counter's pop on every change: up and back once, quickly.</summary>
-    private static void PopScaler(SceneObject i_Object, float i_Scale)
-    {
-        Scaler pop = i_Object.AddComponent<Scaler>();
-        pop.FinalScale = new Vector3(i_Scale, i_Scale, 1f);
-        pop.Duration = 0.09f;
-        pop.Ease = Engine.Tweening.Ease.OutQuad;
-        pop.LoopCount = 2;
-        pop.LoopType = Engine.Tweening.LoopType.Yoyo;
     }
 }

@@ -164,7 +164,7 @@ public static class MenuCanvasBuilder
         circle.FillMethod = FillMethod.Radial360;
         circle.FillOrigin = FillOrigin.Top;
         TextLabel time = UiKit.Label(panel.Transform, "Revive Time", new Vector2(0f, 4f), new Vector2(240f, 200f), "10", 170f, UiPalette.Ink);
-        time.SceneObject.AddComponent<ZarnokSDKSlim.Animation.Scaler>();
+        UiKit.Pop(time.SceneObject, 1.3f, 0.15f);
         UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -290f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
 
         ExtendedButton_FadeAnim noThanks = UiButtons.Text<ExtendedButton_FadeAnim>(group, "No Thanks Button", new Vector2(0f, 460f), new Vector2(500f, 120f),
