@@ -32,8 +32,20 @@ public class ThrowerCountTests
     private static LevelLayout TwoBots(string i_Name) =>
         GameFixture.Layout(i_Name, new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) });
 
-    private static GameFixture NewGame(params LevelLayout[] i_Levels) =>
-        new(i_Levels, c => c["GamePlay"]!["LevelTime"] = LevelSeconds);
+    /// <summary>The game with the first of the levels started.</summary>
+    private static GameFixture Started(params LevelLayout[] i_Levels)
+    {
+        var game = new GameFixture(i_Levels, c => c["GamePlay"]!["LevelTime"] = LevelSeconds);
+        game.Step();
+        StartLevel(game);
+        return game;
+    }
+
+    private static void StartLevel(GameFixture i_Game)
+    {
+        i_Game.Game.StartGame();
+        i_Game.Step();
+    }
 
     /// <summary>Gives the throwers (in thrower-number order) their scores and lets the level rank them, as destroyed targets would.</summary>
     private static List<IThrower> Score(GameFixture i_Game, params int[] i_Scores)
@@ -59,10 +71,7 @@ public class ThrowerCountTests
     [Fact]
     public void With_three_computer_throwers_every_thrower_has_a_hud_board_and_a_ranked_row_with_its_score()
     {
-        using GameFixture game = NewGame(ThreeBots("Crowd"), TwoBots("Usual"));
-        game.Step();
-        game.Game.StartGame();
-        game.Step();
+        using GameFixture game = Started(ThreeBots("Crowd"), TwoBots("Usual"));
         Assert.Equal(4, game.Level.Throwers.Count);
         int player = game.Player.ThrowerNumber;
         Assert.Equal("YOU", Hud.m_ThrowerNameTexts[player].Text);
@@ -84,11 +93,10 @@ public class ThrowerCountTests
         for (int place = 0; place < order.Count; place++)
         {
             IThrower thrower = order[place];
-            Transform board = Menu.m_ScoreBoards[thrower.ThrowerNumber].Transform;
-            Assert.True(board.SceneObject.ActiveSelf);
+            Assert.True(Menu.m_ScoreBoards[thrower.ThrowerNumber].SceneObject.ActiveSelf);
             Assert.Equal(Menu.m_ScoreBoardPositions[place], Menu.m_ScoreBoards[thrower.ThrowerNumber].AnchoredPosition);
             Assert.Equal($"{place + 1}", Menu.m_OrderTexts[thrower.ThrowerNumber].Text);
-            Assert.Equal($"{thrower.DamageScore}", board.FindDeepChild<TextLabel>("Score Text")?.Text);
+            Assert.Equal($"{thrower.DamageScore}", Menu.m_ScoreTexts[thrower.ThrowerNumber].Text);
         }
         Assert.Equal("YOU", Menu.m_ThrowerNameTexts[player].Text);
         // The player came fourth: the fourth place banner, and the crown on the winner's row.
@@ -100,10 +108,7 @@ public class ThrowerCountTests
     [Fact]
     public void A_level_with_fewer_throwers_than_boards_shows_only_its_own_and_the_player_board_stands_out_in_both()
     {
-        using GameFixture game = NewGame(TwoBots("Usual"), ThreeBots("Crowd"));
-        game.Step();
-        game.Game.StartGame();
-        game.Step();
+        using GameFixture game = Started(TwoBots("Usual"), ThreeBots("Crowd"));
         Assert.Equal(3, game.Level.Throwers.Count);
         Score(game, 0, 0, 0);
         int boards = Hud.m_ScoreBoards.Length;
@@ -120,8 +125,7 @@ public class ThrowerCountTests
         // The won level is followed by one with a third computer thrower: the player is thrower 3 there.
         game.Game.ResetGame();
         game.Step();
-        game.Game.StartGame();
-        game.Step();
+        StartLevel(game);
         Assert.Equal(3, game.Player.ThrowerNumber);
         Score(game, 0, 0, 0, 0);
         Assert.All(Hud.m_ScoreBoards, b => Assert.True(b.SceneObject.ActiveSelf));

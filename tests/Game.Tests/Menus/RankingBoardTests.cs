@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Engine.UI;
 using TestSupport;
 using Xunit;
-using ZarnokSDKSlim;
 using ZarnokSDKSlim.MenuManagerV1;
 
 namespace Game.Tests.Menus;
@@ -78,7 +77,7 @@ public sealed class RankingBoardTests : IDisposable
         m_Menu.ShowResult([bot1, player, bot0], i_PlayersOrder: 1);
 
         foreach (Thrower thrower in new[] { bot0, bot1, player })
-            Assert.Equal($"{thrower.DamageScore}", m_Menu.m_ScoreBoards[thrower.ThrowerNumber].Transform.FindDeepChild<TextLabel>("Score Text")?.Text);
+            Assert.Equal($"{thrower.DamageScore}", m_Menu.m_ScoreTexts[thrower.ThrowerNumber].Text);
     }
 
     [Fact]
