@@ -8,9 +8,9 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
 /// <summary>
 /// Builds the HUD: the full-screen input surface behind everything, the level label, the in-level part (timer
-/// and a score board per thrower of the most crowded level, board 0 lowest), the pooled point labels, the vibration button, the coin counter
-/// on a nested canvas drawn above the menus (so coins fly over the level-completed screen) and the universal
-/// coin sender's start point.
+/// and a score board per thrower of the most crowded level, board 0 lowest), the pooled point labels, the
+/// vibration switch, the coin counter on a nested canvas drawn above the menus (so coins fly over the
+/// level-completed screen) and the universal coin sender's start point.
 /// </summary>
 public static class HudBuilder
 {
