@@ -41,7 +41,11 @@ public class HUDManager : HUDManagerBase
     public float[] m_ScoreBoardYPositions = [];
     public TextLabel[] m_ScoreTexts = [];
     public TextLabel[] m_ThrowerNameTexts = [];
+    public ScoreBoardLook?[] m_ScoreBoardLooks = [];
     public ExtendedButton? m_HapticButton;
+
+    /// <summary>The haptic button's on/off icons.</summary>
+    public ImageToggle? m_HapticToggle;
     public Camera? m_MainCam;
     public Canvas? m_Canvas;
 
@@ -67,6 +71,7 @@ public class HUDManager : HUDManagerBase
         m_LevelTimer = Transform.FindDeepChild<TextLabel>(LevelTimerName);
         m_InLevelUI = Transform.FindDeepChild<SceneObject>(InLevelUIName);
         m_HapticButton = Transform.FindDeepChild<ExtendedButton>(HapticButtonName);
+        m_HapticToggle = m_HapticButton?.GetComponentInChildren<ImageToggle>(includeInactive: true);
         m_MainCam = ExtensionMethods.GetComponenetByTagSafe<Camera>(Camera.MainCameraTag);
 
         Transform? pointParent = Transform.FindDeepChild(PointTextParentName);
@@ -79,12 +84,14 @@ public class HUDManager : HUDManagerBase
         m_ScoreBoardYPositions = new float[count];
         m_ScoreTexts = new TextLabel[count];
         m_ThrowerNameTexts = new TextLabel[count];
+        m_ScoreBoardLooks = new ScoreBoardLook?[count];
         for (int i = 0; i < count; i++)
         {
             Transform board = boards!.GetChild(i);
             m_ScoreBoards[i] = RectTransform.Of(board.SceneObject);
             m_ScoreTexts[i] = board.FindDeepChild<TextLabel>(ScoreTextName)!;
             m_ThrowerNameTexts[i] = board.FindDeepChild<TextLabel>(ThrowerNameTextName)!;
+            m_ScoreBoardLooks[i] = board.SceneObject.GetComponent<ScoreBoardLook>();
         }
         // Slot i is where board (count - 1 - i) was laid out: the last child's place is first place.
         for (int i = 0; i < count; i++) m_ScoreBoardYPositions[i] = m_ScoreBoards[count - 1 - i].AnchoredPosition.Y;
@@ -151,6 +158,7 @@ public class HUDManager : HUDManagerBase
         // The next level starts from its full time, not from the last level's "00:00".
         UpdateTime((int)MathF.Ceiling(GameConfig.Instance!.GamePlay.LevelTime));
         m_HapticButton?.SetInteractable(true);
+        showHaptic();
 
         // Every label comes home, including those still rising: their tweens are stopped so none returns twice.
         foreach ((TextLabel _, Tween tween) in m_PointTextsInFlight) tween.Kill();
@@ -164,7 +172,12 @@ public class HUDManager : HUDManagerBase
         }
     }
 
-    public void OnLevelStarted() => m_InLevelUI?.SetActive(true);
+    /// <summary>Shows the in-level part, with the vibration choice as it stands (the welcome screen or settings may have changed it).</summary>
+    public void OnLevelStarted()
+    {
+        m_InLevelUI?.SetActive(true);
+        showHaptic();
+    }
 
     public void OnLevelFinished()
     {
@@ -200,14 +213,15 @@ public class HUDManager : HUDManagerBase
     {
         if (m_ScoreBoards.Length < 3) return;
         bool isRace = i_ThrowerOrder.Count != 1;
-        m_ScoreBoards[1].SceneObject.SetActive(isRace);
-        m_ScoreBoards[2].SceneObject.SetActive(isRace);
+        // Boards 1 and 2 show in every race; a board past them only in a level with that many throwers.
+        for (int k = 1; k < m_ScoreBoards.Length; k++) m_ScoreBoards[k].SceneObject.SetActive(isRace && (k < 3 || k < i_ThrowerOrder.Count));
 
         int board = i_Thrower.ThrowerNumber;
         if (board >= 0 && board < m_ScoreBoards.Length)
         {
             m_ScoreTexts[board].Text = ScoreText(i_Thrower.DamageScore);
             m_ThrowerNameTexts[board].Text = i_Thrower.CharacterName;
+            m_ScoreBoardLooks[board]?.Show(i_Thrower is PlayerController);
         }
 
         for (int place = 0; place < i_ThrowerOrder.Count && place < m_ScoreBoardYPositions.Length; place++)
@@ -219,7 +233,13 @@ public class HUDManager : HUDManagerBase
         if (i_Target != null) showPointText(i_Target!, i_Thrower);
     }
 
-    public void SetHaptic() => StorageManager.Instance.IsVibrationOn = !StorageManager.Instance.IsVibrationOn;
+    public void SetHaptic()
+    {
+        StorageManager.Instance.IsVibrationOn = !StorageManager.Instance.IsVibrationOn;
+        showHaptic();
+    }
+
+    private void showHaptic() => m_HapticToggle?.Set(StorageManager.Instance.IsVibrationOn);
 
     public void OpenProgressBar() => m_ProgressBar?.Open();
 

@@ -221,13 +221,12 @@ public class LevelController : Behaviour, ISetRefs
                 m_ThrowerOrder.Insert(0, thrower);
                 best = score;
             }
-            else if (m_ThrowerOrder.Count > 1)
-            {
-                m_ThrowerOrder.Insert(score < m_ThrowerOrder[1].DamageScore ? 2 : 1, thrower);
-            }
             else
             {
-                m_ThrowerOrder.Add(thrower);
+                // Behind first place, ahead of the first thrower it equals or beats: sorted for any number of throwers.
+                int at = 1;
+                while (at < m_ThrowerOrder.Count && score < m_ThrowerOrder[at].DamageScore) at++;
+                m_ThrowerOrder.Insert(at, thrower);
             }
         }
 

@@ -9,10 +9,12 @@ namespace ZarnokSDKSlim.MenuManagerV1;
 
 /// <summary>
 /// The game's menu manager: opens the welcome screen at start and shows the end-of-level ranking board (the
-/// player's placement and crown, and every thrower's board in its finishing slot, popping in one after another).
+/// player's placement, the winner's crown, and every thrower's board with its score in its finishing slot,
+/// popping in one after another).
 /// </summary>
 public class MenuManager : MenuManagerBase, ISetRefs
 {
+    public const string ScoreTextName = "Score Text";
     private const string k_WelcomeScreen = nameof(Screen_Welcome);
 
     public Transform? m_PlacementParent;
@@ -23,6 +25,8 @@ public class MenuManager : MenuManagerBase, ISetRefs
     public Vector2[] m_ScoreBoardPositions = [];
     public TextLabel[] m_OrderTexts = [];
     public TextLabel[] m_ThrowerNameTexts = [];
+    public TextLabel[] m_ScoreTexts = [];
+    public ScoreBoardLook?[] m_ScoreBoardLooks = [];
 
     public void SetRefs()
     {
@@ -36,12 +40,16 @@ public class MenuManager : MenuManagerBase, ISetRefs
         m_ScoreBoardPositions = new Vector2[count];
         m_OrderTexts = new TextLabel[count];
         m_ThrowerNameTexts = new TextLabel[count];
+        m_ScoreTexts = new TextLabel[count];
+        m_ScoreBoardLooks = new ScoreBoardLook?[count];
         for (int i = 0; i < count; i++)
         {
             Transform board = m_ScoreBoardPanel.GetChild(i);
             m_ScoreBoards[i] = RectTransform.Of(board.SceneObject);
             m_OrderTexts[i] = board.FindDeepChild<TextLabel>("Order Text")!;
             m_ThrowerNameTexts[i] = board.FindDeepChild<TextLabel>("Name")!;
+            m_ScoreTexts[i] = board.FindDeepChild<TextLabel>(ScoreTextName)!;
+            m_ScoreBoardLooks[i] = board.SceneObject.GetComponent<ScoreBoardLook>();
         }
         for (int i = 0; i < count; i++) m_ScoreBoardPositions[i] = m_ScoreBoards[count - 1 - i].AnchoredPosition;
     }
@@ -56,16 +64,22 @@ public class MenuManager : MenuManagerBase, ISetRefs
     public void ShowResult(List<IThrower> i_OrderList, int i_PlayersOrder)
     {
         m_ScoreBoardParent?.SceneObject.SetActive(i_OrderList.Count != 1);
-        ShowOnlyChild(m_CrownParent, i_PlayersOrder);
+        // The crown is the winner's, whoever won; the banner names the player's own place.
+        ShowOnlyChild(m_CrownParent, 0);
         ShowOnlyChild(m_PlacementParent, i_PlayersOrder);
+        // Throwers are numbered from 0, so a level with fewer throwers than boards leaves the last boards out.
+        for (int n = 0; n < m_ScoreBoards.Length; n++) m_ScoreBoards[n].SceneObject.SetActive(n < i_OrderList.Count);
         for (int i = 0; i < i_OrderList.Count; i++)
         {
             IThrower thrower = i_OrderList[i];
             int n = thrower.ThrowerNumber;
+            if (n < 0 || n >= m_ScoreBoards.Length || i >= m_ScoreBoardPositions.Length) continue;
             m_ScoreBoards[n].AnchoredPosition = m_ScoreBoardPositions[i];
             m_ScoreBoards[n].Transform.LocalScale = Vector3.One * (i == 0 ? 1f : 0.9f);
             m_OrderTexts[n].Text = (i + 1).ToString(CultureInfo.InvariantCulture);
             m_ThrowerNameTexts[n].Text = thrower.CharacterName;
+            m_ScoreTexts[n].Text = thrower.DamageScore.ToString(CultureInfo.InvariantCulture);
+            m_ScoreBoardLooks[n]?.Show(i == i_PlayersOrder);
         }
         if (m_ScoreBoardPanel is null || m_CrownParent is null || m_PlacementParent is null) return;
         Transform crowns = m_CrownParent, placements = m_PlacementParent;

@@ -19,19 +19,17 @@ public static class StartupSceneBuilder
 {
     public const string SceneName = "Game";
 
-    /// <summary>Bots are numbered first, so the player comes after the two a level has.</summary>
-    public const int PlayerNumber = LevelLayout.MinimumBots;
-
     public static Scene Build(SceneManager i_Scenes, IReadOnlyList<LevelLayout> i_Levels, GameConfig i_Config, GameOptions i_Game)
     {
         GameLayers.Define();
         Scene scene = i_Scenes.CreateScene(SceneName);
         var materials = new MaterialCache();
         GameSounds sounds = GameSounds.Create();
-        BuildManagersRoot(scene, materials, sounds);
+        int throwers = MostThrowers(i_Levels);
+        BuildManagersRoot(scene, materials, sounds, throwers);
         CameraRigBuilder.Build(scene);
         CameraRigBuilder.BuildLighting(scene);
-        UiRootBuilder.Build(scene, PlayerNumber);
+        UiRootBuilder.Build(scene, throwers);
 
         var levels = new SceneObject("Levels", scene);
         levels.AddComponent<LevelManager>();
@@ -48,7 +46,11 @@ public static class StartupSceneBuilder
         return scene;
     }
 
-    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds)
+    /// <summary>The HUD and the ranking board hold a score board for every thrower of the most crowded level.</summary>
+    private static int MostThrowers(IReadOnlyList<LevelLayout> i_Levels) =>
+        i_Levels.Count == 0 ? LevelLayout.MinimumBots + 1 : i_Levels.Max(l => l.Throwers.Count);
+
+    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds, int i_Throwers)
     {
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
@@ -59,7 +61,7 @@ public static class StartupSceneBuilder
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         MenuManager menu = Child<MenuManager>(root);
-        ResultBoardBuilder.Build(menu.Transform, PlayerNumber);
+        ResultBoardBuilder.Build(menu.Transform, i_Throwers);
         PoolManager pools = Child<PoolManager>(root);
         pools.PoolItemsDefinition[ePoolType.CollectableUI] = new PoolConfig { Template = CollectablePoolTemplates.CreateCollectableUI(), InitialQuantity = 40 };
         pools.PoolItemsDefinition[ePoolType.CollectableEarnMessage] = new PoolConfig { Template = CollectablePoolTemplates.CreateEarnMessage(), InitialQuantity = 4 };

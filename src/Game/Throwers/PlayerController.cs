@@ -192,6 +192,7 @@ public class PlayerController : ThrowerBase
     {
         m_LevelPlaying = false;
         cancelTurn();
+        hideHints();
     }
 
     private void onGameReset()
@@ -205,5 +206,15 @@ public class PlayerController : ThrowerBase
         m_TutorialTimer = 0f;
         RigWeight = 0f;
         cancelTurn();
+        hideHints();
+    }
+
+    /// <summary>A hint belongs to a level in play: none stays under the result screen or into the next attempt.</summary>
+    private void hideHints()
+    {
+        if (!OnTutorial) return;
+        TutorialEvents(HintIndex, false);
+        TutorialEvents(DragToAimIndex, false);
+        TutorialEvents(ReleaseToShootIndex, false);
     }
 }

@@ -308,6 +308,36 @@ public class HUDManagerTests
     }
 
     [Fact]
+    public void The_haptic_button_shows_whether_vibration_is_on_also_after_a_change_made_elsewhere()
+    {
+        using var game = Started();
+        ImageToggle? look = Hud.m_HapticButton!.GetComponentInChildren<ImageToggle>(includeInactive: true);
+        Assert.NotNull(look);
+        ShowsVibration(look!, StorageManager.Instance.IsVibrationOn);
+        bool before = StorageManager.Instance.IsVibrationOn;
+
+        game.Tap(Hud.m_HapticButton);
+        Assert.Equal(!before, StorageManager.Instance.IsVibrationOn);
+        ShowsVibration(look!, !before);
+        game.Tap(Hud.m_HapticButton);
+        ShowsVibration(look!, before);
+
+        // Switched off between levels (on the welcome screen or in the settings): the next level shows it.
+        game.Game.ResetGame();
+        game.Step();
+        StorageManager.Instance.IsVibrationOn = !before;
+        game.Game.StartGame();
+        game.Step();
+        ShowsVibration(look!, !before);
+    }
+
+    private static void ShowsVibration(ImageToggle i_Look, bool i_On)
+    {
+        Assert.Equal(i_On, i_Look.OnImage!.SceneObject.ActiveSelf);
+        Assert.Equal(!i_On, i_Look.OffImage!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_press_and_release_on_the_arena_reach_the_input_manager_through_the_input_surface()
     {
         using var game = Started();

@@ -93,6 +93,25 @@ public class LevelControllerTests
     }
 
     [Theory]
+    [InlineData(5, 1, 3, 0, "bot0,bot2,bot1,player")]
+    [InlineData(4, 3, 2, 1, "bot0,bot1,bot2,player")]
+    [InlineData(1, 2, 3, 4, "player,bot2,bot1,bot0")]
+    [InlineData(0, 0, 0, 0, "player,bot0,bot2,bot1")]
+    public void Four_throwers_are_ranked_by_descending_score_too(int bot0, int bot1, int bot2, int player, string expected)
+    {
+        LevelLayout crowd = GameFixture.Layout("Crowd", Tower(0f, 6f));
+        crowd.Throwers.Insert(2, new ThrowerLayout { Kind = ThrowerKind.Bot, Position = new(8f, 0f, -5f), Color = "#FFCA3A" });
+        using var game = new GameFixture(new[] { crowd, GameFixture.Layout("Arena B", Tower(2f, 8f)) });
+        game.Step();
+        LevelController level = game.Level;
+        int[] scores = [bot0, bot1, bot2];
+        for (int i = 0; i < scores.Length; i++) level.Bots[i].DamageScore = scores[i];
+        game.Player.DamageScore = player;
+        string ranking = string.Join(",", level.orderThrowers().Select(t => ReferenceEquals(t, game.Player) ? "player" : $"bot{level.Throwers.ToList().IndexOf(t)}"));
+        Assert.Equal(expected, ranking);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)] // the tutorial too, which also drives its hints
     public void Computer_throwers_are_named_with_two_different_names_and_their_flags(bool i_Tutorial)

@@ -197,4 +197,46 @@ public class TutorialHintTests
             game.Step();
         }
     }
+
+    public enum LevelEnd { TimeOver, TimeOverWhileAiming, ResetMidLevel }
+
+    [Theory]
+    [InlineData(LevelEnd.TimeOver)]
+    [InlineData(LevelEnd.TimeOverWhileAiming)]
+    [InlineData(LevelEnd.ResetMidLevel)]
+    public void No_hint_outlives_the_level_and_the_next_attempt_shows_them_again(LevelEnd end)
+    {
+        using var game = new GameFixture(config: c => c["GamePlay"]!["LevelTime"] = 2);
+        game.Step();
+        LevelController tutorial = game.Level;
+        int tutorialLevel = StorageManager.Instance.CurrentLevel;
+        Engine.Scenes.SceneObject[] hints = new[] { LevelController.HintName, LevelController.DragToAimTextName, LevelController.ReleaseToShootTextName }
+            .Select(n => tutorial.Transform.FindDeepChild<Engine.Scenes.SceneObject>(n)!).ToArray();
+        game.Game.StartGame();
+        game.Step();
+        Assert.True(hints[0].ActiveSelf && hints[1].ActiveSelf);
+
+        if (end == LevelEnd.TimeOverWhileAiming)
+        {
+            game.World.Input.ReportPointer(new Vector2(270f, 300f), true);
+            game.Step(3);
+            Assert.True(hints[2].ActiveSelf);
+        }
+        if (end == LevelEnd.ResetMidLevel) game.Game.ResetGame();
+        else game.StepUntil(() => !tutorial.IsPlaying, 3f);
+        game.Step();
+        Assert.All(hints, h => Assert.False(h.ActiveSelf, $"{h.Name} still shows"));
+        game.StepSeconds(2f); // the result screen is up, or the welcome screen waits
+        Assert.All(hints, h => Assert.False(h.ActiveSelf, $"{h.Name} still shows"));
+
+        game.World.Input.ReportPointer(new Vector2(270f, 300f), false);
+        StorageManager.Instance.CurrentLevel = tutorialLevel; // a won tutorial would move on
+        game.Game.ResetGame();
+        game.Step();
+        Assert.Same(tutorial, game.Level);
+        Assert.All(hints, h => Assert.False(h.ActiveSelf, $"{h.Name} shows before the level starts"));
+        game.Game.StartGame();
+        game.Step();
+        Assert.True(hints[0].ActiveSelf && hints[1].ActiveSelf);
+    }
 }

@@ -3,15 +3,14 @@ using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
 using ZarnokSDKSlim;
-using ZarnokSDKSlim.Animation;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
 /// <summary>
 /// Builds the HUD: the full-screen input surface behind everything, the level label, the in-level part (timer
-/// and the three score boards, board 0 lowest), the pooled point labels, the vibration button, the coin counter
-/// on a nested canvas drawn above the menus (so coins fly over the level-completed screen) and the universal
-/// coin sender's start point.
+/// and a score board per thrower of the most crowded level, board 0 lowest), the pooled point labels, the
+/// vibration switch, the coin counter on a nested canvas drawn above the menus (so coins fly over the
+/// level-completed screen) and the universal coin sender's start point.
 /// </summary>
 public static class HudBuilder
 {
@@ -22,9 +21,13 @@ public static class HudBuilder
     /// <summary>The row of the level label, the vibration button and the coin counter; the timer sits under the label.</summary>
     private const float k_TopRowY = -95f;
 
-    private static readonly float[] s_BoardY = [-160f, -80f, 0f];
+    /// <summary>The last board lies at the top, where first place goes; each board before it one step lower.</summary>
+    private const float k_TopBoardY = 0f;
+    private const float k_BoardStep = 80f;
 
-    public static HUDManager Build(Transform i_Parent, int i_PlayerNumber)
+    private static readonly Color s_PlayerBoard = new(1f, 0.76f, 0.12f, 0.85f);
+
+    public static HUDManager Build(Transform i_Parent, int i_Throwers)
     {
         SceneObject hud = UiKit.Canvas(i_Parent, "HUD", SortingOrder);
         hud.AddComponent<CanvasGroup>();
@@ -51,10 +54,10 @@ public static class HudBuilder
         Image timerPill = UiKit.Image(inLevel.Transform, "Timer Pill", new Vector2(0f, k_TopRowY - 110f), new Vector2(260f, 96f), UiPalette.Glass, Sprites.Circle, UiKit.Top);
         UiKit.Label(timerPill.Transform, "Level Timer", new Vector2(0f, 2f), new Vector2(240f, 92f), "01:00", 62f, UiPalette.GoldLight, UiPalette.Ink, 5f);
         RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(215f, -330f), new Vector2(370f, 240f), UiKit.TopLeft);
-        for (int n = 0; n < s_BoardY.Length; n++) BuildBoard(boards.Transform, n, n == i_PlayerNumber);
+        for (int n = 0; n < i_Throwers; n++) BuildBoard(boards.Transform, n, k_TopBoardY - k_BoardStep * (i_Throwers - 1 - n));
 
         // It shows only during a level, and stays wired while the in-level part is hidden between levels.
-        ExtendedButton haptic = UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        ExtendedButton haptic = UiButtons.VibrationSwitch(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, UiKit.TopLeft);
         haptic.ResetOnDisable = false;
 
         BuildCoinCounter(hud.Transform);
@@ -65,15 +68,17 @@ public static class HudBuilder
         return manager;
     }
 
-    private static void BuildBoard(Transform i_Parent, int i_Number, bool i_IsPlayer)
+    /// <summary>A board in the plain look; the HUD gives the player's board the gold one.</summary>
+    private static void BuildBoard(Transform i_Parent, int i_Number, float i_Y)
     {
-        Image board = UiKit.Image(i_Parent, $"Board {i_Number}", new Vector2(0f, s_BoardY[i_Number]), new Vector2(360f, 70f),
-            i_IsPlayer ? new Color(1f, 0.76f, 0.12f, 0.85f) : UiPalette.Glass, Sprites.Circle);
-        Color ink = i_IsPlayer ? UiPalette.GoldInk : UiPalette.Ink;
-        TextLabel name = UiKit.Label(board.Transform, "Name", new Vector2(-40f, 1f), new Vector2(240f, 64f), "", 40f, Color.White, ink, 4f);
+        Image board = UiKit.Image(i_Parent, $"Board {i_Number}", new Vector2(0f, i_Y), new Vector2(360f, 70f), UiPalette.Glass, Sprites.Circle);
+        TextLabel name = UiKit.Label(board.Transform, "Name", new Vector2(-40f, 1f), new Vector2(240f, 64f), "", 40f, Color.White, UiPalette.Ink, 4f);
         name.Alignment = TextAlignment.MiddleLeft;
-        TextLabel score = UiKit.Label(board.Transform, "Percent Text", new Vector2(125f, 1f), new Vector2(110f, 64f), "0%", 44f, Color.White, ink, 4f);
+        TextLabel score = UiKit.Label(board.Transform, "Percent Text", new Vector2(125f, 1f), new Vector2(110f, 64f), "0%", 44f, Color.White, UiPalette.Ink, 4f);
         score.Alignment = TextAlignment.MiddleRight;
+        ScoreBoardLook look = board.SceneObject.AddComponent<ScoreBoardLook>();
+        look.m_Images = [new(board, s_PlayerBoard, UiPalette.Glass, Color.Clear, Color.Clear)];
+        look.m_Labels = [new(name, UiPalette.GoldInk, UiPalette.Ink), new(score, UiPalette.GoldInk, UiPalette.Ink)];
     }
 
     /// <summary>The coin counter on its own canvas sorted above the menus; the object is both counters' home (text, icon, landing point).</summary>
@@ -86,21 +91,10 @@ public static class HudBuilder
 
         Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-190f, k_TopRowY), new Vector2(300f, 100f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
         Image icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(-110f, 0f), new Vector2(96f), Color.White, Sprites.Coin).WithSoftShadow(0.3f, 5f, 5f);
-        PopScaler(icon.SceneObject, 1.3f);
+        UiKit.Pop(icon.SceneObject, 1.3f, 0.09f);
         TextLabel text = UiKit.Label(counter.Transform, "CoinText", new Vector2(40f, 2f), new Vector2(190f, 96f), "0", 60f, Color.White, UiPalette.Ink, 5f);
-        PopScaler(text.SceneObject, 1.15f);
+        UiKit.Pop(text.SceneObject, 1.15f, 0.09f);
         UiKit.Rect(counter.Transform, "CoinMoveTarget", new Vector2(-110f, 0f), new Vector2(96f, 96f));
         counter.SceneObject.AddComponent<CollectableUpdater>().m_CollectableType = eCollectableType.Coin;
-    }
-
-    /// <summary>The counter's pop on every change: up and back once, quickly.</summary>
-    private static void PopScaler(SceneObject i_Object, float i_Scale)
-    {
-        Scaler pop = i_Object.AddComponent<Scaler>();
-        pop.FinalScale = new Vector3(i_Scale, i_Scale, 1f);
-        pop.Duration = 0.09f;
-        pop.Ease = Engine.Tweening.Ease.OutQuad;
-        pop.LoopCount = 2;
-        pop.LoopType = Engine.Tweening.LoopType.Yoyo;
     }
 }

@@ -70,16 +70,8 @@ public static class MenuCanvasBuilder
         ExtendedButton settings = UiButtons.Round(group, "SettingsButton", new Vector2(90f, -250f), 120f, Sprites.Gear, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
         settings.SceneObject.AddComponent<SettingsButton>();
 
-        ExtendedButton vibration = UiButtons.Round(group, "VibrationButton", new Vector2(90f, -250f), 120f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        ExtendedButton vibration = UiButtons.VibrationSwitch(group, "VibrationButton", new Vector2(90f, -250f), 120f, UiKit.TopLeft);
         vibration.SceneObject.AddComponent<VibrationButton>();
-        ImageToggle toggle = vibration.SceneObject.AddComponent<ImageToggle>();
-        Image on = vibration.m_Images[1];
-        on.SceneObject.Name = "On";
-        toggle.OnImage = on;
-        Image off = UiKit.Image(vibration.Transform, "Off", Vector2.Zero, new Vector2(84f), new Color(1f, 1f, 1f, 0.55f), Sprites.Vibration);
-        UiKit.Image(off.Transform, "Slash", Vector2.Zero, new Vector2(96f), UiPalette.Red, Sprites.Cross);
-        toggle.OffImage = off;
-        vibration.m_Images = [.. vibration.m_Images, off];
     }
 
     private static void BuildSettings(Transform i_Canvas)
@@ -172,7 +164,7 @@ public static class MenuCanvasBuilder
         circle.FillMethod = FillMethod.Radial360;
         circle.FillOrigin = FillOrigin.Top;
         TextLabel time = UiKit.Label(panel.Transform, "Revive Time", new Vector2(0f, 4f), new Vector2(240f, 200f), "10", 170f, UiPalette.Ink);
-        time.SceneObject.AddComponent<ZarnokSDKSlim.Animation.Scaler>();
+        UiKit.Pop(time.SceneObject, 1.3f, 0.15f);
         UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -290f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
 
         ExtendedButton_FadeAnim noThanks = UiButtons.Text<ExtendedButton_FadeAnim>(group, "No Thanks Button", new Vector2(0f, 460f), new Vector2(500f, 120f),

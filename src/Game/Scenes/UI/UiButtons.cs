@@ -41,6 +41,24 @@ public static class UiButtons
         return Wire<ExtendedButton>(disc, [icon], []);
     }
 
+    /// <summary>
+    /// A round vibration switch with an <see cref="ImageToggle"/>: the icon ("On") while vibration is on, the icon dimmed
+    /// and struck through ("Off") while it is off.
+    /// </summary>
+    public static ExtendedButton VibrationSwitch(Transform i_Parent, string i_Name, Vector2 i_At, float i_Diameter, Vector2? i_Anchor = null)
+    {
+        ExtendedButton button = Round(i_Parent, i_Name, i_At, i_Diameter, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, i_Anchor);
+        ImageToggle toggle = button.SceneObject.AddComponent<ImageToggle>();
+        Image on = button.m_Images[1];
+        on.SceneObject.Name = "On";
+        toggle.OnImage = on;
+        Image off = UiKit.Image(button.Transform, "Off", Vector2.Zero, new Vector2(i_Diameter * 0.7f), new Color(1f, 1f, 1f, 0.55f), Sprites.Vibration);
+        UiKit.Image(off.Transform, "Slash", Vector2.Zero, new Vector2(i_Diameter * 0.8f), UiPalette.Red, Sprites.Cross);
+        toggle.OffImage = off;
+        button.m_Images = [.. button.m_Images, off];
+        return button;
+    }
+
     /// <summary>A button that is only a label (outlined when given an outline colour): links and the quiet "no thanks" kind.</summary>
     public static T Text<T>(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, float i_FontSize, Color i_Color,
         Color? i_Outline = null, string i_LabelName = "Label", Vector2? i_Anchor = null) where T : ExtendedButton, new()

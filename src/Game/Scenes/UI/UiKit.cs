@@ -135,6 +135,18 @@ public static class UiKit
         return pulse;
     }
 
+    /// <summary>A pop its owner starts on every change: the scale swells to the given size and settles back once.</summary>
+    public static Scaler Pop(SceneObject i_Object, float i_Scale, float i_HalfDuration)
+    {
+        Scaler pop = i_Object.AddComponent<Scaler>();
+        pop.FinalScale = new Vector3(i_Scale, i_Scale, 1f);
+        pop.Duration = i_HalfDuration;
+        pop.Ease = Engine.Tweening.Ease.OutQuad;
+        pop.LoopCount = 2;
+        pop.LoopType = Engine.Tweening.LoopType.Yoyo;
+        return pop;
+    }
+
     /// <summary>A material of its own per image, so one image can be desaturated without greying the others.</summary>
     public static Material OwnMaterial(string i_Name) => new(i_Name, Color.White);
 }

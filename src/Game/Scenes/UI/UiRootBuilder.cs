@@ -15,10 +15,10 @@ public static class UiRootBuilder
     public const string WorldCanvasName = "World Canvas";
     public const int JoystickSortingOrder = 10;
 
-    public static SceneObject Build(Scene i_Scene, int i_PlayerNumber)
+    public static SceneObject Build(Scene i_Scene, int i_Throwers)
     {
         var root = new SceneObject(RootName, i_Scene);
-        HudBuilder.Build(root.Transform, i_PlayerNumber);
+        HudBuilder.Build(root.Transform, i_Throwers);
 
         var world = new SceneObject(WorldCanvasName, root.Transform);
         world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
