@@ -19,10 +19,16 @@ public static class HudBuilder
     public const int CoinCounterSortingOrder = 40;
     public const int PointLabels = 8;
 
-    /// <summary>The row of the level label, the vibration button and the coin counter; the timer sits under the label.</summary>
-    private const float k_TopRowY = -95f;
+    /// <summary>A point label's rectangle: as tall as its letters, so stacked labels sit close without touching.</summary>
+    public static readonly Vector2 PointLabelSize = new(260f, 100f);
 
-    private static readonly float[] s_BoardY = [-160f, -80f, 0f];
+    // The top band stays shallow, so the arena's far targets show below it: the score boards stacked in the top-left
+    // corner, the level label over the timer in the middle, the coin counter over the vibration button on the right.
+    private const float k_LabelY = -60f;
+    private const float k_TimerY = -158f;
+    private const float k_BoardX = 180f;
+    private static readonly Vector2 s_BoardSize = new(320f, 58f);
+    private static readonly float[] s_BoardY = [-177f, -113f, -49f];
 
     public static HUDManager Build(Transform i_Parent, int i_PlayerNumber)
     {
@@ -37,25 +43,25 @@ public static class HudBuilder
         input.CanDoScaleAnim = false;
         input.CanDoClickSound = false;
 
-        // Rising points pass under the top bar and the boards, which stay readable.
-        RectTransform points = UiKit.Stretch(hud.Transform, "Point Text Parent");
-        for (int i = 0; i < PointLabels; i++)
-        {
-            TextLabel label = UiKit.Label(points.Transform, $"Point Text {i}", Vector2.Zero, new Vector2(300f, 120f), "+0", 96f, Color.White, UiPalette.Ink, 9f);
-            label.SceneObject.SetActive(false);
-        }
-
-        UiKit.Heading(hud.Transform, "Level ID", new Vector2(0f, k_TopRowY), new Vector2(560f, 110f), "LEVEL 1", 72f, UiKit.Top);
+        UiKit.Heading(hud.Transform, "Level ID", new Vector2(0f, k_LabelY), new Vector2(400f, 96f), "LEVEL 1", 64f, UiKit.Top);
 
         RectTransform inLevel = UiKit.Stretch(hud.Transform, "In Level UI");
-        Image timerPill = UiKit.Image(inLevel.Transform, "Timer Pill", new Vector2(0f, k_TopRowY - 110f), new Vector2(260f, 96f), UiPalette.Glass, Sprites.Circle, UiKit.Top);
-        UiKit.Label(timerPill.Transform, "Level Timer", new Vector2(0f, 2f), new Vector2(240f, 92f), "01:00", 62f, UiPalette.GoldLight, UiPalette.Ink, 5f);
-        RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(215f, -330f), new Vector2(370f, 240f), UiKit.TopLeft);
+        Image timerPill = UiKit.Image(inLevel.Transform, "Timer Pill", new Vector2(0f, k_TimerY), new Vector2(220f, 80f), UiPalette.Glass, Sprites.Circle, UiKit.Top);
+        UiKit.Label(timerPill.Transform, "Level Timer", new Vector2(0f, 2f), new Vector2(200f, 76f), "01:00", 54f, UiPalette.GoldLight, UiPalette.Ink, 5f);
+        RectTransform boards = UiKit.Rect(inLevel.Transform, "Score Boards Parent", new Vector2(k_BoardX, 0f), new Vector2(s_BoardSize.X, 0f), UiKit.TopLeft);
         for (int n = 0; n < s_BoardY.Length; n++) BuildBoard(boards.Transform, n, n == i_PlayerNumber);
 
         // It shows only during a level, and stays wired while the in-level part is hidden between levels.
-        ExtendedButton haptic = UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(95f, k_TopRowY), 110f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopLeft);
+        ExtendedButton haptic = UiButtons.Round(inLevel.Transform, "Haptic Button", new Vector2(-90f, -165f), 96f, Sprites.Vibration, UiPalette.Blue, UiPalette.BlueShade, UiKit.TopRight);
         haptic.ResetOnDisable = false;
+
+        // Rising points pass over the boards and the top band, whole, so none is lost behind a board.
+        RectTransform points = UiKit.Stretch(hud.Transform, "Point Text Parent");
+        for (int i = 0; i < PointLabels; i++)
+        {
+            TextLabel label = UiKit.Label(points.Transform, $"Point Text {i}", Vector2.Zero, PointLabelSize, "+0", 96f, Color.White, UiPalette.Ink, 9f);
+            label.SceneObject.SetActive(false);
+        }
 
         BuildCoinCounter(hud.Transform);
 
@@ -67,12 +73,12 @@ public static class HudBuilder
 
     private static void BuildBoard(Transform i_Parent, int i_Number, bool i_IsPlayer)
     {
-        Image board = UiKit.Image(i_Parent, $"Board {i_Number}", new Vector2(0f, s_BoardY[i_Number]), new Vector2(360f, 70f),
+        Image board = UiKit.Image(i_Parent, $"Board {i_Number}", new Vector2(0f, s_BoardY[i_Number]), s_BoardSize,
             i_IsPlayer ? new Color(1f, 0.76f, 0.12f, 0.85f) : UiPalette.Glass, Sprites.Circle);
         Color ink = i_IsPlayer ? UiPalette.GoldInk : UiPalette.Ink;
-        TextLabel name = UiKit.Label(board.Transform, "Name", new Vector2(-40f, 1f), new Vector2(240f, 64f), "", 40f, Color.White, ink, 4f);
+        TextLabel name = UiKit.Label(board.Transform, "Name", new Vector2(-45f, 1f), new Vector2(190f, 54f), "", 38f, Color.White, ink, 4f);
         name.Alignment = TextAlignment.MiddleLeft;
-        TextLabel score = UiKit.Label(board.Transform, "Percent Text", new Vector2(125f, 1f), new Vector2(110f, 64f), "0%", 44f, Color.White, ink, 4f);
+        TextLabel score = UiKit.Label(board.Transform, "Percent Text", new Vector2(100f, 1f), new Vector2(90f, 54f), "0%", 40f, Color.White, ink, 4f);
         score.Alignment = TextAlignment.MiddleRight;
     }
 
@@ -84,12 +90,12 @@ public static class HudBuilder
         canvas.OverrideSorting = true;
         canvas.SortingOrder = CoinCounterSortingOrder;
 
-        Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-190f, k_TopRowY), new Vector2(300f, 100f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
-        Image icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(-110f, 0f), new Vector2(96f), Color.White, Sprites.Coin).WithSoftShadow(0.3f, 5f, 5f);
+        Image counter = UiKit.Image(holder.Transform, "Coin Counter", new Vector2(-160f, k_LabelY), new Vector2(280f, 92f), UiPalette.Glass, Sprites.Circle, UiKit.TopRight);
+        Image icon = UiKit.Image(counter.Transform, "CoinIcon", new Vector2(-100f, 0f), new Vector2(88f), Color.White, Sprites.Coin).WithSoftShadow(0.3f, 5f, 5f);
         PopScaler(icon.SceneObject, 1.3f);
-        TextLabel text = UiKit.Label(counter.Transform, "CoinText", new Vector2(40f, 2f), new Vector2(190f, 96f), "0", 60f, Color.White, UiPalette.Ink, 5f);
+        TextLabel text = UiKit.Label(counter.Transform, "CoinText", new Vector2(40f, 2f), new Vector2(180f, 88f), "0", 56f, Color.White, UiPalette.Ink, 5f);
         PopScaler(text.SceneObject, 1.15f);
-        UiKit.Rect(counter.Transform, "CoinMoveTarget", new Vector2(-110f, 0f), new Vector2(96f, 96f));
+        UiKit.Rect(counter.Transform, "CoinMoveTarget", new Vector2(-100f, 0f), new Vector2(88f, 88f));
         counter.SceneObject.AddComponent<CollectableUpdater>().m_CollectableType = eCollectableType.Coin;
     }
 
