@@ -61,6 +61,33 @@ public class HUDManager : HUDManagerBase
     /// <summary>The seconds the timer label shows, so the text is only rebuilt when the second changes.</summary>
     private int m_ShownSeconds = -1;
 
+    /// <summary>
+    /// How far down from the screen's top edge the HUD's top row reaches, in pixels: the level label, the timer, every
+    /// score board's slot, the vibration button and the coin counter. The game camera keeps the arena below it.
+    /// </summary>
+    public float TopBandHeight
+    {
+        get
+        {
+            float lowest = Screen.Height;
+            foreach (RectTransform board in m_ScoreBoards) lowest = MathF.Min(lowest, bottomPixel(board));
+            foreach (Behaviour? part in new Behaviour?[] { m_LevelText, m_LevelTimer, m_HapticButton, m_CoinUpdater })
+                if (part != null) lowest = MathF.Min(lowest, bottomPixel(RectTransform.Of(part!.SceneObject)));
+            return Screen.Height - lowest;
+        }
+    }
+
+    private static float bottomPixel(RectTransform i_Rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        i_Rect.GetWorldCorners(corners);
+        Canvas? canvas = i_Rect.Canvas;
+        float lowest = float.MaxValue;
+        foreach (Vector3 corner in corners)
+            if (canvas != null && canvas!.TryWorldToScreenPoint(corner, out Vector2 pixel)) lowest = MathF.Min(lowest, pixel.Y);
+        return lowest;
+    }
+
     public override void SetRefs()
     {
         base.SetRefs();
@@ -267,7 +294,7 @@ public class HUDManager : HUDManagerBase
         // Screen pixels from the centre, in the canvas units of "Point Text Parent" (pixels ÷ scale factor).
         float scale = m_Canvas != null && m_Canvas!.ScaleFactor > 0f ? m_Canvas.ScaleFactor : 1f;
         RectTransform rect = RectTransform.Of(label.SceneObject);
-        rect.AnchoredPosition = new Vector2(screen.X - Screen.Width * 0.5f, screen.Y - Screen.Height * 0.5f) / scale;
+        rect.AnchoredPosition = clearOfRisingLabels(new Vector2(screen.X - Screen.Width * 0.5f, screen.Y - Screen.Height * 0.5f) / scale, rect.SizeDelta);
 
         TextLabel flying = label;
         Tween tween = Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y), PointRise, PointDuration)
@@ -278,6 +305,30 @@ public class HUDManager : HUDManagerBase
         tween.OnComplete(() => returnPointText(flying, tween));
         m_PointTextsInFlight.Add((label, tween));
         m_TwPoint = tween;
+    }
+
+    /// <summary>
+    /// Where a new label starts so that it covers none of those still rising: on top of the one it would meet, as
+    /// often as needed. Labels that start later rise faster at first, so a stack never closes up.
+    /// </summary>
+    private Vector2 clearOfRisingLabels(Vector2 i_At, Vector2 i_Size)
+    {
+        Vector2 at = i_At;
+        for (int pass = 0; pass <= m_PointTextsInFlight.Count; pass++)
+        {
+            bool moved = false;
+            foreach ((TextLabel other, Tween _) in m_PointTextsInFlight)
+            {
+                RectTransform rising = RectTransform.Of(other.SceneObject);
+                Vector2 gap = Vector2.Abs(rising.AnchoredPosition - at);
+                Vector2 room = (rising.SizeDelta + i_Size) * 0.5f;
+                if (gap.X >= room.X || gap.Y >= room.Y) continue;
+                at.Y = rising.AnchoredPosition.Y + room.Y;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return at;
     }
 
     /// <summary>The first free label; with every label in flight, the oldest one starts over.</summary>

@@ -56,7 +56,7 @@ public static class MenuCanvasBuilder
         TextLabel title = UiKit.Label(group, "Game Title", new Vector2(0f, -440f), new Vector2(1000f, 200f), "TOSS ARENA", 150f,
             UiPalette.GoldLight, UiPalette.GoldInk, 14f, i_Anchor: UiKit.Top);
         title.Transform.LocalEulerAngles = new Vector3(0f, 0f, 4f);
-        UiKit.Heading(group, "Tagline", new Vector2(0f, -570f), new Vector2(1000f, 80f), "Knock the targets down first!", 54f, UiKit.Top);
+        UiKit.Heading(group, "Tagline", new Vector2(0f, -600f), new Vector2(1000f, 80f), "Knock the targets down first!", 54f, UiKit.Top);
 
         RectTransform prompt = UiKit.Rect(group, "Prompt", new Vector2(0f, 300f), new Vector2(900f, 300f), UiKit.Bottom);
         UiKit.Heading(prompt.Transform, "Label", new Vector2(0f, 40f), new Vector2(900f, 130f), "TAP TO START", 96f);

@@ -9,15 +9,13 @@ using ZarnokSDKSlim.Animation;
 namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
 /// <summary>
-/// The small set of parts every screen is made of: canvases laid out for a 1080×1920 portrait phone, rectangles,
+/// The small set of parts every screen is made of: canvases laid out for a 1080×1920 portrait phone (and shown
+/// whole on any other screen, with room to spare at the sides or above and below), rectangles,
 /// images with soft shadows, outlined labels, the dimmed backdrop, the cream panel with its ribbon title.
 /// </summary>
 public static class UiKit
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-
-    /// <summary>Portrait layouts follow the height a little more than the width, so wide windows keep text readable.</summary>
-    public const float MatchWidthOrHeight = 0.6f;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -31,7 +29,7 @@ public static class UiKit
         obj.AddComponent<Canvas>().SortingOrder = i_SortingOrder;
         CanvasScaler scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = MatchWidthOrHeight;
+        obj.AddComponent<WholeLayoutMatch>();
         return obj;
     }
 
