@@ -128,6 +128,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>How the particles are drawn; set at run time, for example to the material of the thing that was hit.</summary>
     public Material? Material;
 
+    /// <summary>The shape a host gives each particle in the scene.</summary>
+    public ParticleForm Form = ParticleForm.Chip;
+
     /// <summary>Take the generator's seed from the world; off, use <see cref="RandomSeed"/> at every restart.</summary>
     public bool AutoRandomSeed = true;
 
