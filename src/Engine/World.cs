@@ -27,6 +27,7 @@ public sealed class World : IDisposable
         Time = new FrameTime(options.Clock);
         m_UrlOpener = options.UrlOpener ?? (url => Log.Info($"Open link: {url}"));
         Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(options.Seed ^ EffectsSeedSalt);
         Assets = new AssetRegistry(options.ContentRoot);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Log.Warning);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
@@ -42,6 +43,9 @@ public sealed class World : IDisposable
         Current = this;
         Scenes = new SceneManager();
     }
+
+    // Keeps the effects' sequence apart from the game's for the same seed.
+    private const int EffectsSeedSalt = 0x2F6E2B1;
 
     private static long s_Generation;
     private readonly Action<string> m_UrlOpener;
@@ -59,7 +63,14 @@ public sealed class World : IDisposable
 
     public FrameTime Time { get; }
 
+    /// <summary>The game's seeded numbers (<see cref="Rng"/>).</summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// Numbers for what is only looked at (particle seeds), seeded from the same seed but apart from <see cref="Random"/>,
+    /// so a run plays the same game whether or not its effects are built or drawn.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
 
     public ScreenInfo Screen { get; }
 

@@ -39,6 +39,7 @@ internal static class GameLaunch
             Autoplay = options.Autoplay,
             AutoplayLevels = options.Levels ?? 0,
             AutoplayReport = Console.Out,
+            Effects = !options.Headless,
         };
         try
         {

@@ -7,8 +7,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the game into the window: the loaded scenes from their main camera (or, while the game
-/// has no camera yet, the bare arena floor under its sky), then the user interface, then the overlay. Call between
-/// BeginDrawing and EndDrawing.
+/// has no camera yet, the bare arena floor under its sky), then the user interface, then the overlay. While the game
+/// holds a frame (<see cref="FrameHold"/>, a hit-stop) it shows the picture of the frame the hold began in instead.
+/// Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UIRenderer m_UI = new();
     private readonly ArenaFloor m_Floor = new();
     private readonly FrameRateCounter m_FrameRate = new();
+    private readonly HeldPicture m_Held = new();
     private readonly bool m_ShowFrameRate;
 
     /// <param name="showFrameRate">Draw the frames-per-second badge (a developer's aid, off for players).</param>
@@ -27,10 +29,16 @@ internal sealed class FrameRenderer : IDisposable
         // The window asks for no high-density framebuffer, so raylib's 2D coordinates are the drawn frame's pixels.
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
+        if (FrameHold.IsHolding && m_Held.IsKept(width, height))
+        {
+            m_Held.Draw();
+            return;
+        }
         if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);
         else DrawBareArena(width, height);
         m_UI.Draw(Camera.Main, width, height);
         if (m_ShowFrameRate) m_FrameRate.Draw(width);
+        if (FrameHold.StartsThisFrame) m_Held.Keep();
     }
 
     private void DrawBareArena(int width, int height)
@@ -43,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        m_Held.Dispose();
         m_Floor.Dispose();
         m_UI.Dispose();
         m_Scene.Dispose();

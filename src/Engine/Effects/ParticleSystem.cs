@@ -26,8 +26,9 @@ namespace Engine.Effects;
 /// <para><b>Space.</b> Shapes and directions are in the emitter's axes, its up being the main direction. The
 /// emitter's scale does not affect particles unless <see cref="ScaleWithHierarchy"/> is on.</para>
 /// <para><b>Randomness.</b> Each system has its own seeded generator. With <see cref="AutoRandomSeed"/> it takes its seed
-/// from the world's <see cref="Rng"/> the first time it needs one, so a world with the same seed replays the same
-/// particles, and a copy takes a fresh seed; with a fixed <see cref="RandomSeed"/> every restart replays the same particles.</para>
+/// from the world's <see cref="World.EffectsRandom"/> the first time it needs one, never from the game's <see cref="Rng"/>:
+/// a world with the same seed replays the same particles, the game's numbers do not depend on which effects exist or
+/// play, and a copy takes a fresh seed. With a fixed <see cref="RandomSeed"/> every restart replays the same particles.</para>
 /// <para><b>Memory.</b> The particles live in an array of <see cref="MaxParticles"/>; particles beyond it are not
 /// emitted. Playing allocates nothing once that array exists.</para>
 /// </remarks>
@@ -127,6 +128,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>How the particles are drawn; set at run time, for example to the material of the thing that was hit.</summary>
     public Material? Material;
 
+    /// <summary>The shape a host gives each particle in the scene.</summary>
+    public ParticleForm Form = ParticleForm.Chip;
+
     /// <summary>Take the generator's seed from the world; off, use <see cref="RandomSeed"/> at every restart.</summary>
     public bool AutoRandomSeed = true;
 
@@ -165,6 +169,8 @@ public sealed class ParticleSystem : Behaviour
     private float CycleLength => MathF.Max(Duration, MinimumDuration);
 
     private bool HasEmissionLeft => Loop || m_CycleTime < CycleLength;
+
+    private static RandomSource EffectsSeeds => World.Current?.EffectsRandom ?? throw new InvalidOperationException("No world is running.");
 
     private float HierarchyScale => ScaleWithHierarchy ? Transform.LossyScale.X : 1f;
 
@@ -286,7 +292,7 @@ public sealed class ParticleSystem : Behaviour
     private void EnsureSeed()
     {
         if (m_HasSeed) return;
-        ulong seed = AutoRandomSeed ? (uint)Rng.Range(int.MinValue, int.MaxValue) : RandomSeed;
+        ulong seed = AutoRandomSeed ? (uint)EffectsSeeds.Range(int.MinValue, int.MaxValue) : RandomSeed;
         m_Random = new ParticleRandom(seed);
         m_HasSeed = true;
     }

@@ -35,7 +35,7 @@ public sealed class GameSoundCues : Behaviour
     private void onBallThrown(Ball i_Ball) => play(Sounds?.Throw, i_Ball.m_IsPlayerBall ? 0.8f : 0.45f);
 
     /// <summary>Harder knocks sound louder; a roll along the ground hardly at all.</summary>
-    private void onImpact(Ball i_Ball, float i_Speed) => play(Sounds?.Hit, Math.Clamp(i_Speed / k_ImpactSpeedForFullVolume, 0f, 1f));
+    private void onImpact(Ball i_Ball, float i_Speed, System.Numerics.Vector3 i_Normal) => play(Sounds?.Hit, Math.Clamp(i_Speed / k_ImpactSpeedForFullVolume, 0f, 1f));
 
     private void onScoreUpdated(Target? i_Target, IThrower i_Thrower, List<IThrower> i_Order)
     {

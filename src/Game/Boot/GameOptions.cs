@@ -9,6 +9,9 @@ public sealed class GameOptions
     /// <summary>With autoplay: levels to play before the game asks to quit; 0 plays on.</summary>
     public int AutoplayLevels { get; init; }
 
+    /// <summary>Build the effects that are only looked at (impact dust, trails, squash, camera shake, hit-stop): for hosts that draw.</summary>
+    public bool Effects { get; init; }
+
     /// <summary>Where autoplay writes one line per level.</summary>
     public TextWriter AutoplayReport { get; init; } = Console.Out;
 }

@@ -2,6 +2,7 @@ using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using _Project_Specific_Folder.Scripts.Project.Levels;
 using _Project_Specific_Folder.Scripts.Project.Audio;
+using _Project_Specific_Folder.Scripts.Project.Juice;
 using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 using Engine.Audio;
 using Engine.Scenes;
@@ -35,6 +36,7 @@ public static class StartupSceneBuilder
         levels.AddComponent<LevelManager>();
         var builder = new LevelBuilder(materials, i_Config.GamePlay.AIBotVariables.BotNames);
         foreach (LevelLayout layout in i_Levels) builder.Build(levels.Transform, layout);
+        if (i_Game.Effects) JuiceBuilder.Build(scene, levels);
 
         if (i_Game.Autoplay)
         {

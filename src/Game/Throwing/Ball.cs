@@ -26,8 +26,8 @@ public class Ball : Behaviour, ISetRefs, ICollisionEnterHandler
 
     public event BallResetEvent OnBallReset = delegate { };
 
-    /// <summary>A flying ball struck something other than a catch volume, at this speed (sound listens).</summary>
-    public static event Action<Ball, float> OnImpact = delegate { };
+    /// <summary>A flying ball struck something other than a catch volume, at this speed, on a surface facing this way (sound and effects listen).</summary>
+    public static event Action<Ball, float, Vector3> OnImpact = delegate { };
 
     private bool m_Hit;
     private bool m_ParticleActive;
@@ -109,7 +109,7 @@ public class Ball : Behaviour, ISetRefs, ICollisionEnterHandler
             OnBallReset(this);
             return;
         }
-        if (!m_Hit) OnImpact(this, i_Collision.RelativeVelocity.Length());
+        if (!m_Hit) OnImpact(this, i_Collision.RelativeVelocity.Length(), i_Collision.Normal);
         m_Hit = true;
     }
 

@@ -77,6 +77,29 @@ public class SceneViewTests
     }
 
     [Fact]
+    public void A_camera_shake_moves_the_drawn_view_across_the_camera_and_leaves_the_camera_where_it_stands()
+    {
+        using var t = new TestWorld(width: Width, height: Height);
+        t.Load();
+        EngineCamera camera = PlaceCamera(t, new Vector3(0f, 16.5f, -20.5f), new Vector3(35f, 20f, 0f), EngineProjection.Perspective);
+        Vector3 stands = camera.Transform.Position;
+        t.Step();
+        Assert.Equal(stands, SceneView.Of(camera, Width, Height).Position);
+
+        CameraShake.Kick(1f);
+        var view = SceneView.Of(camera, Width, Height);
+        Vector3 moved = view.Position - stands;
+
+        Assert.Equal(stands, camera.Transform.Position);
+        Assert.InRange(moved.Length(), 0.05f, CameraShake.MaxOffset * 1.001f);
+        Assert.Equal(0f, Vector3.Dot(moved, camera.Transform.Forward), 4);
+        Assert.Equal(camera.Transform.Forward, view.Forward);
+        Assert.Equal(RaylibSpace.Point(view.Position), view.Eye);
+        t.Step(15);
+        Assert.Equal(stands, SceneView.Of(camera, Width, Height).Position);
+    }
+
+    [Fact]
     public void A_model_matrix_places_mirrored_vertices_where_the_engine_places_the_originals_and_keeps_their_winding()
     {
         using var t = new TestWorld();

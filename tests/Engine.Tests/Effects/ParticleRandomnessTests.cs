@@ -39,20 +39,22 @@ public class ParticleRandomnessTests
         Assert.NotEqual(first, PlayInWorld(6));
     }
 
-    [Fact]
-    public void A_system_draws_one_seed_from_the_world_so_the_game_sequence_does_not_depend_on_how_many_particles_fly()
+    /// <summary>The next game number after 40 frames of a world with one spray at the given rate (none when null).</summary>
+    private static float NextGameNumberAfterSpray(float? rate)
     {
-        float NextGameNumber(float rate)
-        {
-            using var t = new TestWorld(seed: 9);
-            ParticleSystem system = Spray(t.Create("spray"));
-            system.Emission.RateOverTime = rate;
-            t.Load();
-            t.Step(40, Frame);
-            return Rng.Value;
-        }
+        using var t = new TestWorld(seed: 9);
+        if (rate is float perSecond) Spray(t.Create("spray")).Emission.RateOverTime = perSecond;
+        t.Load();
+        t.Step(40, Frame);
+        return Rng.Value;
+    }
 
-        Assert.Equal(NextGameNumber(5f), NextGameNumber(200f));
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(200f)]
+    public void Particles_take_their_seeds_apart_from_the_game_so_its_numbers_are_the_same_with_or_without_them(float rate)
+    {
+        Assert.Equal(NextGameNumberAfterSpray(null), NextGameNumberAfterSpray(rate));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader m_Surface = new();
     private readonly SkyGradient m_Sky = new();
     private readonly LabelRenderer m_Labels = new();
+    private readonly ParticleRenderer m_Particles = new();
 
     public void Draw(Camera camera, int width, int height)
     {
@@ -38,7 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawBatches(view, look, m_DrawList.SeeThroughFarToNear);
         Rlgl.EnableDepthMask();
-        ParticleRenderer.Draw(view);
+        m_Particles.Draw(view);
         m_Labels.Draw(TextLabel3D.ActiveAndEnabled, view);
     }
 
@@ -59,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        m_Particles.Dispose();
         m_Labels.Dispose();
         m_Sky.Dispose();
         m_Surface.Dispose();

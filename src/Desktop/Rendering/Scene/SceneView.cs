@@ -8,7 +8,7 @@ namespace Desktop.Rendering.Scene;
 /// <summary>
 /// What the main camera sees, in raylib's terms: a raylib camera, the view and projection matrices the scene
 /// is drawn with (raylib's column-vector convention, the camera's own clip planes), and the camera's basis in
-/// engine space for the sky.
+/// engine space for the sky. The view stands where the camera stands, moved by the <see cref="CameraShake"/>.
 /// </summary>
 internal readonly struct SceneView
 {
@@ -22,11 +22,11 @@ internal readonly struct SceneView
         float aspect = width / (float)height;
         IsOrthographic = camera.Projection == Engine.Rendering.Projection.Orthographic;
 
-        Vector3 position = camera.Transform.Position;
-        Position = position;
         Forward = camera.Transform.Forward;
         Up = camera.Transform.Up;
         Right = camera.Transform.Right;
+        Vector3 position = camera.Transform.Position + CameraShake.Offset(Right, Up);
+        Position = position;
         Eye = RaylibSpace.Point(position);
         Camera3D = new Camera3D
         {
