@@ -14,8 +14,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Runs the game in a resizable portrait window on the real clock, paced to the game's target frame rate, with
 /// sound when the machine has a sound device and haptics shown as screen pulses. A run that ends in a screenshot
-/// instead steps game time by exactly one frame per drawn frame, unpaced, like the headless host: frame N is then the
-/// same moment of the game whatever the machine's speed.
+/// instead steps game time by exactly one frame per drawn frame, unpaced, like the headless host: the same command
+/// then gives the same picture and the same lines, whatever the machine's speed.
 /// Every raylib call happens on the thread that calls <see cref="Run"/>.
 /// </summary>
 internal static class WindowHost

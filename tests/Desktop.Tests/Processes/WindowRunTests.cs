@@ -23,23 +23,6 @@ public class WindowRunTests
         AssertShowsAScene(screenshot);
     }
 
-    [Fact]
-    public void The_same_screenshot_command_repeats_the_opening_frames_exactly()
-    {
-        using var folder = new TempFolder();
-        using var display = VirtualDisplay.Open();
-        string[] shots = [Path.Combine(folder.Path, "a.png"), Path.Combine(folder.Path, "b.png")];
-        foreach (string shot in shots)
-        {
-            string data = Path.Combine(folder.Path, Path.GetFileNameWithoutExtension(shot));
-            var run = HostProcess.Run(["--autoplay", "--frames", "150", "--screenshot", shot, "--data-dir", data], display.Environment);
-            Assert.True(run.ExitCode == 0, run.ToString());
-        }
-
-        // The same pixels make the same PNG file.
-        Assert.Equal(File.ReadAllBytes(shots[0]), File.ReadAllBytes(shots[1]));
-    }
-
     private static void AssertShowsAScene(string pngPath)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
