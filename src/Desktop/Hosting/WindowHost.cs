@@ -46,7 +46,8 @@ internal static class WindowHost
         }
         // Raylib reports at info level on stdout; keep stdout for the run's own lines.
         RaylibLog.UseHostLevel();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Four samples a pixel smooth the edges of blocks and characters; only asked for before the window opens.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(PortraitScreen.Width, PortraitScreen.Height, Title);
         if (!Raylib.IsWindowReady())
         {
