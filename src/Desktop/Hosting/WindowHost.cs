@@ -56,6 +56,7 @@ internal static class WindowHost
         }
         try
         {
+            WindowIcon.Apply();
             // Escape is the game's to use (back, pause); closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
