@@ -57,8 +57,8 @@ internal static class WindowHost
         try
         {
             WindowIcon.Apply();
-            // Escape is the game's to use (back, pause); closing the window quits.
-            Raylib.SetExitKey(KeyboardKey.Null);
+            // Escape, like the window's close button, ends the run the clean way: the world quits and saves.
+            Raylib.SetExitKey(KeyboardKey.Escape);
             VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
             Raylib.SetTargetFPS(captureClock is null ? FramePacing.DefaultFrameRate : 0);
             using var renderer = new FrameRenderer(showFrameRate: options.FrameStats);

@@ -2,10 +2,35 @@ using Desktop.Hosting;
 
 namespace Desktop.Tests.Processes;
 
-/// <summary>The window behaves as a desktop player expects.</summary>
+/// <summary>The window behaves as a desktop player expects: it has the game's icon and quits cleanly when asked.</summary>
 public class WindowMannersTests
 {
     private static readonly TimeSpan s_WindowTimeout = TimeSpan.FromSeconds(60);
+
+    public enum Quit { EscapeKey, CloseButton }
+
+    [Theory]
+    [InlineData(Quit.EscapeKey)]
+    [InlineData(Quit.CloseButton)]
+    public void Quitting_mid_game_ends_the_run_the_clean_way_and_keeps_the_progress(Quit how)
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Open();
+        using var host = HostProcess.Start(["--autoplay", "--data-dir", folder.Path], display.Environment);
+        using var x11 = X11Session.Open(display);
+        IntPtr window = x11.WaitForWindow(WindowHost.Title, s_WindowTimeout);
+
+        if (how == Quit.EscapeKey) x11.PressKey(window, X11Session.KeySymbol.Escape);
+        else x11.RequestClose(window);
+        var run = host.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The summary line comes after the world has quit and saved.
+        Assert.True(long.Parse(RunSummaryLine.Parse(run.Output)["frames"]) > 0, run.ToString());
+        Assert.DoesNotContain("error", run.Error, StringComparison.OrdinalIgnoreCase);
+        string saved = File.ReadAllText(Path.Combine(folder.Path, "settings.json"));
+        Assert.Contains("\"GameLaunchCount\"", saved);
+    }
 
     [Fact]
     public void The_window_shows_the_games_icon()
@@ -16,12 +41,10 @@ public class WindowMannersTests
         using var x11 = X11Session.Open(display);
         IntPtr window = x11.WaitForWindow(WindowHost.Title, s_WindowTimeout);
 
-        var icon = x11.ReadIcon(window);
+        var (width, height, pixels) = x11.WaitForIcon(window, s_WindowTimeout);
         x11.RequestClose(window);
         Assert.True(host.WaitForExit().ExitCode == 0);
 
-        Assert.NotNull(icon);
-        var (width, height, pixels) = icon.Value;
         Assert.Equal((WindowIcon.Size, WindowIcon.Size), (width, height));
         static byte Alpha(uint argb) => (byte)(argb >> 24);
         // A rounded tile: clear corners, an opaque middle, and a picture on it rather than one flat colour.

@@ -47,8 +47,22 @@ internal sealed class X11Session : IDisposable
         }
     }
 
-    /// <summary>The first image of the window's icon (_NET_WM_ICON): its size and its pixels as 0xAARRGGBB, row by row.</summary>
-    public (int Width, int Height, uint[] Pixels)? ReadIcon(IntPtr window)
+    /// <summary>
+    /// The first image of the window's icon (_NET_WM_ICON) once it has one: its size and its pixels as 0xAARRGGBB,
+    /// row by row. An app sets its icon on a window already shown, so the test waits for it.
+    /// </summary>
+    public (int Width, int Height, uint[] Pixels) WaitForIcon(IntPtr window, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            if (ReadIcon(window) is { } icon) return icon;
+            if (waited.Elapsed > timeout) throw new TimeoutException($"The window had no icon within {timeout.TotalSeconds} s.");
+            Thread.Sleep(s_Poll);
+        }
+    }
+
+    private (int Width, int Height, uint[] Pixels)? ReadIcon(IntPtr window)
     {
         IntPtr property = XInternAtom(m_Display, "_NET_WM_ICON", false);
         XGetWindowProperty(m_Display, window, property, 0, 1 << 20, false, (IntPtr)Cardinal,
