@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Tests.Rendering;
 
 namespace Desktop.Tests.Processes;
 
@@ -52,5 +53,32 @@ public class WindowMannersTests
         Assert.Equal(255, Alpha(pixels[height / 2 * width + width / 2]));
         int colours = pixels.Where(pixel => Alpha(pixel) == 255).Select(pixel => pixel & 0xF0F0F0).Distinct().Count();
         Assert.True(colours >= 5, $"the icon has only {colours} colours");
+    }
+
+    [Fact]
+    public void The_frame_rate_label_sits_in_the_bottom_left_corner_clear_of_the_hud()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Open();
+        string plain = Path.Combine(folder.Path, "plain.png");
+        string withStats = Path.Combine(folder.Path, "stats.png");
+        foreach (var (shot, extra) in new[] { (plain, Array.Empty<string>()), (withStats, ["--frame-stats"]) })
+        {
+            string data = Path.Combine(folder.Path, Path.GetFileNameWithoutExtension(shot));
+            var run = HostProcess.Run(["--autoplay", "--frames", "300", "--screenshot", shot, "--data-dir", data, .. extra], display.Environment);
+            Assert.True(run.ExitCode == 0, run.ToString());
+        }
+
+        // The game draws the same frame either way, so every pixel that differs is the label's.
+        using var before = new Screenshot(plain);
+        using var after = new Screenshot(withStats);
+        int width = before.Width;
+        var label = before.PixelsIn(0, 0, width, before.Height).Zip(after.PixelsIn(0, 0, width, after.Height))
+            .Select((pair, index) => (Differs: pair.First != pair.Second, X: index % width, Y: index / width))
+            .Where(pixel => pixel.Differs).ToList();
+        Assert.NotEmpty(label);
+        int right = label.Max(pixel => pixel.X), top = label.Min(pixel => pixel.Y);
+        Assert.True(right < before.Width / 3 && top > before.Height - 80,
+            $"the label reaches x={right} and y={top} of {before.Width}x{before.Height}: it is not confined to the bottom-left corner");
     }
 }
