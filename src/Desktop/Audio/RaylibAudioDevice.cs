@@ -20,7 +20,8 @@ internal static class RaylibAudioDevice
         switch (s_State)
         {
             case DeviceState.Unopened:
-                // Raylib warns at length when there is no sound card; one line of our own says it.
+                // Raylib and ALSA warn at length when there is no sound card; one line of our own says it.
+                AlsaErrorOutput.Silence();
                 using (RaylibLog.ErrorsOnly()) Raylib.InitAudioDevice();
                 s_State = Raylib.IsAudioDeviceReady() ? DeviceState.Ready : DeviceState.Unavailable;
                 if (s_State == DeviceState.Unavailable) Log.Info("No sound device is ready, so the game plays silently.");

@@ -22,7 +22,7 @@ internal static class HostCommandLine
             (options, value) => options with { DataDirectory = OptionValues.FullPath("--data-dir", value) }),
         CommandLineOption.WithValue("--screenshot", "PATH",
             $"window only: save the last frame as PNG, then quit (after --frames N, else after {HostOptions.ScreenshotSettleFrames} frames); " +
-            "game time then steps one frame per drawn frame, so frame N is the same moment of the game on any machine",
+            "game time then steps one frame per drawn frame, so the same command gives the same picture and the same lines, on this machine",
             (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
         CommandLineOption.Switch("--frame-stats", "window only: show the frame rate, and when the run ends print the median and 99th-percentile frame time in ms",
             options => options with { FrameStats = true }),

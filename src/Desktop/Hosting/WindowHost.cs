@@ -14,8 +14,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Runs the game in a resizable portrait window on the real clock, paced to the game's target frame rate, with
 /// sound when the machine has a sound device and haptics shown as screen pulses. A run that ends in a screenshot
-/// instead steps game time by exactly one frame per drawn frame, unpaced, like the headless host: frame N is then the
-/// same moment of the game whatever the machine's speed.
+/// instead steps game time by exactly one frame per drawn frame, unpaced, like the headless host: the same command
+/// then gives the same picture and the same lines, whatever the machine's speed.
 /// Every raylib call happens on the thread that calls <see cref="Run"/>.
 /// </summary>
 internal static class WindowHost
@@ -46,7 +46,8 @@ internal static class WindowHost
         }
         // Raylib reports at info level on stdout; keep stdout for the run's own lines.
         RaylibLog.UseHostLevel();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Four samples a pixel smooth the edges of blocks and characters; only asked for before the window opens.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(PortraitScreen.Width, PortraitScreen.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -55,8 +56,9 @@ internal static class WindowHost
         }
         try
         {
-            // Escape is the game's to use (back, pause); closing the window quits.
-            Raylib.SetExitKey(KeyboardKey.Null);
+            WindowIcon.Apply();
+            // Escape, like the window's close button, ends the run the clean way: the world quits and saves.
+            Raylib.SetExitKey(KeyboardKey.Escape);
             VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
             Raylib.SetTargetFPS(captureClock is null ? FramePacing.DefaultFrameRate : 0);
             using var renderer = new FrameRenderer(showFrameRate: options.FrameStats);

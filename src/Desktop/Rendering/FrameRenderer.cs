@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);
         else DrawBareArena(width, height);
         m_UI.Draw(Camera.Main, width, height);
-        if (m_ShowFrameRate) m_FrameRate.Draw(width);
+        if (m_ShowFrameRate) m_FrameRate.Draw(height);
         if (FrameHold.StartsThisFrame) m_Held.Keep();
     }
 

@@ -28,6 +28,13 @@ internal static class HostProcess
 
     public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
+        using var process = Start(arguments, environment);
+        return process.WaitForExit();
+    }
+
+    /// <summary>Starts the app and returns at once, so the test can act on it while it runs.</summary>
+    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo(DotnetHost)
         {
             RedirectStandardOutput = true,
@@ -38,16 +45,8 @@ internal static class HostProcess
         start.ArgumentList.Add(AppPath);
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The host process did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"TossArena {string.Join(' ', arguments)} did not end within {s_Timeout.TotalSeconds} s.");
-        }
-        return new HostRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The host process did not start.");
+        return new RunningHost(process, string.Join(' ', arguments), s_Timeout);
     }
 
     /// <summary>The dotnet executable running these tests, so the app runs on the same runtime.</summary>

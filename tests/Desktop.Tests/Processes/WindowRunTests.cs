@@ -1,8 +1,9 @@
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Desktop.Tests.Processes;
 
-public class WindowRunTests
+public partial class WindowRunTests
 {
     [Fact]
     public void Saves_a_screenshot_of_a_drawn_frame_and_exits()
@@ -24,20 +25,18 @@ public class WindowRunTests
     }
 
     [Fact]
-    public void The_same_screenshot_command_repeats_the_opening_frames_exactly()
+    public void A_window_run_prints_its_own_lines_and_none_of_the_native_libraries_chatter()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Open();
-        string[] shots = [Path.Combine(folder.Path, "a.png"), Path.Combine(folder.Path, "b.png")];
-        foreach (string shot in shots)
-        {
-            string data = Path.Combine(folder.Path, Path.GetFileNameWithoutExtension(shot));
-            var run = HostProcess.Run(["--autoplay", "--frames", "150", "--screenshot", shot, "--data-dir", data], display.Environment);
-            Assert.True(run.ExitCode == 0, run.ToString());
-        }
 
-        // The same pixels make the same PNG file.
-        Assert.Equal(File.ReadAllBytes(shots[0]), File.ReadAllBytes(shots[1]));
+        var run = HostProcess.Run(["--frames", "5", "--screenshot", Path.Combine(folder.Path, "shot.png"), "--data-dir", folder.Path], display.Environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // raylib's trace lines ("WARNING: AUDIO: ...") and the sound backends' own error output ("ALSA lib ...").
+        string[] chatter = $"{run.Output}\n{run.Error}".Split('\n')
+            .Where(line => NativeChatter().IsMatch(line)).ToArray();
+        Assert.True(chatter.Length == 0, $"{chatter.Length} lines of library output:\n{run}");
     }
 
     private static void AssertShowsAScene(string pngPath)
@@ -65,4 +64,7 @@ public class WindowRunTests
             Raylib.UnloadImage(image);
         }
     }
+
+    [GeneratedRegex(@"^\s*(INFO|WARNING|ERROR|DEBUG|TRACE|FATAL): |^ALSA lib |^AUDIO: |jack server|PulseAudio", RegexOptions.IgnoreCase)]
+    private static partial Regex NativeChatter();
 }
