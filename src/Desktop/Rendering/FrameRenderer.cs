@@ -18,11 +18,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ArenaFloor m_Floor = new();
     private readonly FrameRateCounter m_FrameRate = new();
     private readonly HeldPicture m_Held = new();
+    private readonly Camera3D m_ArenaCamera = ArenaCamera.Create();
     private readonly bool m_ShowFrameRate;
 
     /// <param name="showFrameRate">Draw the frames-per-second badge (a developer's aid, off for players).</param>
     public FrameRenderer(bool showFrameRate) => m_ShowFrameRate = showFrameRate;
-    private readonly Camera3D m_ArenaCamera = ArenaCamera.Create();
 
     public void Draw()
     {

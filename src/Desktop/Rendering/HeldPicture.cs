@@ -1,51 +1,52 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
 /// The picture a hit-stop keeps on screen: a copy of the frame drawn as the hold began, drawn again in its place
-/// until the hold is over. Read back once per hold; the texture is made once per window size.
+/// until the hold is over. Copied on the GPU once per hold; the target is made once per window size.
 /// </summary>
 internal sealed class HeldPicture : IDisposable
 {
-    private Texture2D m_Texture;
+    private RenderTexture2D m_Picture;
     private bool m_IsKept;
 
     /// <summary>A picture of this size is kept (a resized window drops it).</summary>
-    public bool IsKept(int width, int height) => m_IsKept && m_Texture.Width == width && m_Texture.Height == height;
+    public bool IsKept(int width, int height) => m_IsKept && m_Picture.Texture.Width == width && m_Picture.Texture.Height == height;
 
     /// <summary>Copies what has been drawn this frame; call after drawing, before EndDrawing (the back buffer is undefined after the swap).</summary>
-    public unsafe void Keep()
+    public void Keep()
     {
-        // Draw calls are batched; flush them so the copy sees all of the frame.
-        Rlgl.DrawRenderBatchActive();
-        Image frame = Raylib.LoadImageFromScreen();
-        try
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        if (m_Picture.Id != 0 && (m_Picture.Texture.Width != width || m_Picture.Texture.Height != height))
         {
-            if (m_Texture.Id != 0 && (m_Texture.Width != frame.Width || m_Texture.Height != frame.Height))
-            {
-                Raylib.UnloadTexture(m_Texture);
-                m_Texture = default;
-            }
-            if (m_Texture.Id == 0) m_Texture = Raylib.LoadTextureFromImage(frame);
-            else Raylib.UpdateTexture(m_Texture, frame.Data);
-            m_IsKept = true;
+            Raylib.UnloadRenderTexture(m_Picture);
+            m_Picture = default;
         }
-        finally
-        {
-            Raylib.UnloadImage(frame);
-        }
+        if (m_Picture.Id == 0) m_Picture = Raylib.LoadRenderTexture(width, height);
+        BackBuffer.CopyInto(m_Picture);
+        m_IsKept = true;
     }
 
     /// <summary>Draws the kept picture over the whole window.</summary>
     public void Draw()
     {
+        Texture2D texture = m_Picture.Texture;
+        // Render targets are stored bottom row first: the source rectangle's negative height turns it upright.
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexture(m_Texture, 0, 0, Color.White);
+        // Its alpha is what blending left behind, not transparency: it is copied as it stands.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(texture, source, Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
-        if (m_Texture.Id != 0) Raylib.UnloadTexture(m_Texture);
+        if (m_Picture.Id != 0) Raylib.UnloadRenderTexture(m_Picture);
     }
 }
