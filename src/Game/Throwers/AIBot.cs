@@ -134,6 +134,9 @@ public class AIBot : ThrowerBase
 
     private void onReset()
     {
+        // A first throw still held belongs to the attempt that ended: the next attempt decides afresh.
+        StopAllRoutines();
+        m_WaitingForPlayer = false;
         m_LevelPlaying = false;
         m_Timer = 0f;
         RigWeight = 0f;

@@ -90,6 +90,30 @@ public class AIBotTests
         }
     }
 
+    /// <summary>
+    /// A reset while the computer throwers still hold their first throw (nothing has fallen yet), then the same level
+    /// again: they must play the new attempt, starting after the grace time or after the player's first fallen target.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void Computer_throwers_play_a_replayed_level_whose_last_attempt_ended_with_nothing_destroyed(float graceTime)
+    {
+        using var game = Game(graceTime: graceTime);
+        game.Step();
+        game.Game.StartGame();
+        game.StepUntil(() => game.Level.Bots.All(b => b.IsWaitingForPlayer), 3f);
+        LevelController level = game.Level;
+        game.Game.ResetGame();
+        game.StepSeconds(1f);
+        Assert.Same(level, game.Level);
+
+        game.Game.StartGame();
+        game.Step();
+        if (graceTime == 0f) DestroyTheNearCrate(game);
+        game.StepUntil(() => game.Level.Bots.All(b => b.ThrowManager!.ThrowCount > 0), graceTime + 4f);
+    }
+
     [Theory]
     [InlineData(5, -1f, 1f)]
     [InlineData(3, 1f, 3f)]
