@@ -7,7 +7,10 @@ namespace Engine.Physics;
 /// <summary>Reads the solid contacts Jitter holds after a step and turns them into collision enter/stay/exit pairs.</summary>
 internal sealed class ContactTracker
 {
-    /// <summary>Continuous collision makes contacts a little before the shapes meet; those are not touches yet.</summary>
+    /// <summary>
+    /// Contacts are made a little before the shapes meet; such a contact is a touch once the shapes are this close,
+    /// or as soon as the solver had to push them apart (a fast body stopped just short of what it struck).
+    /// </summary>
     private const float TouchTolerance = 0.005f;
 
     private readonly PairSet m_Pairs = new();
@@ -40,12 +43,17 @@ internal sealed class ContactTracker
         point = default;
         normal = default;
         float deepest = float.NegativeInfinity;
+        bool pushed = false;
         JVector origin1 = data.Body1.Data.Position;
         JVector origin2 = data.Body2.Data.Position;
         for (int slot = 0; slot < 4; slot++)
         {
-            if ((data.UsageMask & (1u << slot)) == 0) continue;
+            bool valid = (data.UsageMask & (1u << slot)) != 0;
+            // A contact the solver used may have broken again as the bodies moved apart within the step.
+            bool solved = (data.UsageMask & (1u << (slot + 4))) != 0;
+            if (!valid && !solved) continue;
             ref ContactData.Contact contact = ref Slot(ref data, slot);
+            pushed |= solved && contact.Impulse > 0f;
             JVector on1 = origin1 + contact.RelativePosition1;
             JVector on2 = origin2 + contact.RelativePosition2;
             JVector n = contact.Normal;
@@ -55,7 +63,7 @@ internal sealed class ContactTracker
             point = ((on1 + on2) * 0.5f).ToNumerics();
             normal = n.ToNumerics();
         }
-        return deepest >= -TouchTolerance;
+        return pushed || deepest >= -TouchTolerance;
     }
 
     private static ref ContactData.Contact Slot(ref ContactData data, int slot)

@@ -17,6 +17,7 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
     private const float k_BorderWidth = 0.6f;
     private const float k_WaterDepth = 0.8f;
     private const float k_KillFloorDepth = 4f;
+    private const float k_DebrisFenceHeight = 3f;
 
     public void Build(Transform i_Level, LevelLayout i_Layout)
     {
@@ -43,6 +44,7 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
             BuildWater(i_Level, water);
         }
         AddBorder(arena.Transform, min, max, i_Materials.Get(layout.BorderColor, 0.1f));
+        AddDebrisFence(arena.Transform, min, max);
         AddOutfield(arena.Transform, layout);
         AddCatchVolume(arena.Transform, "Kill Floor", new Vector3(layout.Center.X, -k_KillFloorDepth, layout.Center.Z), new Vector3(200f, 1f, 200f));
         foreach (DecorLayout decor in layout.Decor) AddDecor(arena.Transform, decor);
@@ -94,6 +96,30 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
             kerb.Transform.LocalScale = scale;
             kerb.AddComponent<MeshRenderer>().SharedMaterial = i_Material;
             kerb.AddComponent<BoxCollider>();
+        }
+    }
+
+    /// <summary>
+    /// Invisible walls along the kerb that only blocks meet: what a hit or a collapse throws sideways drops back
+    /// at the arena's edge instead of sailing onto the land around it. Balls fly through.
+    /// </summary>
+    private static void AddDebrisFence(Transform i_Parent, Vector2 i_Min, Vector2 i_Max)
+    {
+        Vector2 size = i_Max - i_Min;
+        Vector2 centre = (i_Min + i_Max) * 0.5f;
+        float y = k_DebrisFenceHeight * 0.5f;
+        (Vector3 Position, Vector3 Size)[] sides =
+        {
+            (new Vector3(centre.X, y, i_Min.Y - k_BorderWidth * 0.5f), new Vector3(size.X + 2f * k_BorderWidth, k_DebrisFenceHeight, k_BorderWidth)),
+            (new Vector3(centre.X, y, i_Max.Y + k_BorderWidth * 0.5f), new Vector3(size.X + 2f * k_BorderWidth, k_DebrisFenceHeight, k_BorderWidth)),
+            (new Vector3(i_Min.X - k_BorderWidth * 0.5f, y, centre.Y), new Vector3(k_BorderWidth, k_DebrisFenceHeight, size.Y)),
+            (new Vector3(i_Max.X + k_BorderWidth * 0.5f, y, centre.Y), new Vector3(k_BorderWidth, k_DebrisFenceHeight, size.Y)),
+        };
+        foreach (var (position, fenceSize) in sides)
+        {
+            var fence = new SceneObject("Debris Fence", i_Parent) { Layer = GameLayers.DebrisFence };
+            fence.Transform.LocalPosition = position;
+            fence.AddComponent<BoxCollider>().Size = fenceSize;
         }
     }
 

@@ -9,9 +9,12 @@ public static class GameLayers
 {
     public const int Ball = 10;
 
+    /// <summary>The arena's invisible fence: it holds flying blocks in and lets everything else through.</summary>
+    public const int DebrisFence = 11;
+
     /// <summary>
-    /// Fragments of a destroyed or vanishing target only still meet the ground, so they fall and lie there
-    /// without blocking balls or the fragments still standing; balls pass each other in the air.
+    /// Fragments of a destroyed or vanishing target only still meet the ground (and the debris fence), so they
+    /// fall and lie there without blocking balls or the fragments still standing; balls pass each other in the air.
     /// </summary>
     public static void Define()
     {
@@ -23,5 +26,8 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(gone, gone);
         Physics.IgnoreLayerCollision(gone, Ball);
         Physics.IgnoreLayerCollision(Ball, Ball);
+        Layers.Define(DebrisFence, nameof(DebrisFence));
+        for (int layer = 0; layer < Layers.Count; layer++)
+            if (layer != (int)eLayers.Frag && layer != gone) Physics.IgnoreLayerCollision(DebrisFence, layer);
     }
 }

@@ -18,8 +18,11 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 public sealed class ThrowerBuilder(MaterialCache i_Materials, string[] i_BotNames)
 {
     private const float k_BallScale = 0.5f;
-    private const float k_ActivatorRadius = 1.2f;
-    private const float k_BallMass = 1f;
+    /// <summary>1.2 m in the world: a ball striking a structure frees the blocks around the impact, so what it knocks out brings down what stood on it.</summary>
+    private const float k_ActivatorRadius = 2.4f;
+
+    /// <summary>As heavy as a block, so a struck block is shoved out of its structure rather than the ball bouncing off it.</summary>
+    private const float k_BallMass = 10f;
     private static readonly Vector3 s_ShootPoint = new(0.35f, 1.55f, 0.45f);
     private static readonly string[] s_FlagColors = { "#E63946", "#2A9D8F", "#F4A261", "#457B9D", "#8E7DBE", "#E9C46A", "#2B2D42", "#FF7F51" };
 

@@ -11,7 +11,7 @@ namespace _Project_Specific_Folder.Scripts.Project;
 /// <summary>
 /// A computer thrower: on its own timer it picks a target, lets its throw manager compute a throw with a
 /// difficulty-dependent error, blends its aim pose in and throws at the animation's release. Its first
-/// throw waits until the player has destroyed a target.
+/// throw waits until the player has destroyed a target, or at most the configured grace time into the level.
 /// </summary>
 public class AIBot : ThrowerBase
 {
@@ -87,7 +87,7 @@ public class AIBot : ThrowerBase
 
     private IEnumerator aimCompleted()
     {
-        while (m_LevelController != null && !m_LevelController!.DidPlayerThrow)
+        while (!mayThrowFirst())
         {
             m_WaitingForPlayer = true;
             yield return null;
@@ -96,6 +96,13 @@ public class AIBot : ThrowerBase
         m_ThrowManager?.SaveThrowData(false);
         SetTrigger(Step);
         Invoke(nameof(triggerStep), k_StepToThrowEndSeconds);
+    }
+
+    private bool mayThrowFirst()
+    {
+        if (m_LevelController == null || m_LevelController!.DidPlayerThrow) return true;
+        float grace = Tuning.FirstThrowGraceTime;
+        return grace > 0f && m_LevelController.LevelTimer >= grace;
     }
 
     private void triggerStep() => SetTrigger(ThrowEnd);
@@ -127,6 +134,9 @@ public class AIBot : ThrowerBase
 
     private void onReset()
     {
+        // A first throw still held belongs to the attempt that ended: the next attempt decides afresh.
+        StopAllRoutines();
+        m_WaitingForPlayer = false;
         m_LevelPlaying = false;
         m_Timer = 0f;
         RigWeight = 0f;

@@ -135,4 +135,38 @@ public class CollisionCallbackTests
         var spawned = scene.World.Scene.GetRootObjects().Find(o => o.Name == "spawned")!;
         Assert.InRange(spawned.Transform.Position.Y, 0.4f, 0.6f);
     }
+
+    /// <summary>
+    /// The solver may stop a fast ball just short of what it strikes and the two part again within the step (a ball
+    /// coming down onto a block's top edge): that step is the impact, reported with the speed the ball came in with,
+    /// not a step later with what speed is left.
+    /// </summary>
+    [Theory]
+    [InlineData(0.00f)]
+    [InlineData(0.06f)]
+    [InlineData(0.12f)]
+    [InlineData(0.18f)]
+    [InlineData(0.24f)]
+    public void A_ball_stopped_short_of_a_block_reports_the_impact_in_that_step_at_its_full_speed(float i_StartOffset)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        scene.Box("under", new Vector3(0f, 0.5f, 0f));
+        scene.Box("block", new Vector3(0f, 1.55f, 0f));
+        SceneObject ball = scene.Ball("ball", new Vector3(0f, 3.1f, -3f - i_StartOffset), radius: 0.25f);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        var log = ball.AddComponent<ContactRecorder>();
+        scene.Load();
+        scene.Steps(10);
+        body.Velocity = new Vector3(0f, -5f, 15f);
+        float speed = body.Velocity.Length();
+
+        int steps = 0;
+        while (body.Velocity.Length() > speed - 1f && steps++ < 50) scene.Steps(1);
+
+        Assert.True(steps < 50, "the ball never struck the block");
+        Assert.Equal(new[] { "Enter:block" }, log.Phases().Take(1));
+        Assert.InRange(log.Collisions[0].RelativeVelocity.Length(), speed - 0.5f, speed + 0.5f);
+    }
 }

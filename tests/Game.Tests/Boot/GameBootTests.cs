@@ -52,6 +52,8 @@ public class GameBootTests
     [InlineData("{ \"Levels\": { \"Levels\": [ \"Tutorial\" ] } }", "Levels.Levels", "at least 2")]
     [InlineData("{ \"GamePlay\": { \"LevelTime\": \"long\" } }", "GamePlay.LevelTime", "")]
     [InlineData("{ \"Menus\": { \"ShowNoThanksEase\": \"Wobbly\" } }", "Menus.ShowNoThanksEase", "")]
+    [InlineData("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] }, \"GamePlay\": { \"LevelTime\": 60, \"AIBotVariables\": { \"FirstThrowGraceTime\": -1 } } }",
+        "GamePlay.AIBotVariables.FirstThrowGraceTime", "found -1")]
     [InlineData("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] }, \"Typo\": 1 }", "Typo", "")]
     [InlineData("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] ", null, "line")]
     public void A_broken_config_stops_the_start_naming_the_file_and_the_field(string json, string? field, string hint)

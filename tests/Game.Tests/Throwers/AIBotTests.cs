@@ -1,23 +1,41 @@
 using System.Numerics;
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Levels;
+using ZarnokSDKSlim.GameManagerV1;
 
 namespace Game.Tests.Throwers;
 
 public class AIBotTests
 {
-    private static GameFixture Game() =>
+    /// <param name="graceTime">The first-throw grace time; null keeps the shipped one.</param>
+    private static GameFixture Game(float? graceTime = null, float? levelTime = null) =>
         new(new[]
         {
             GameFixture.Layout("Yard", new TargetLayout { Shape = TargetShape.CrateStack, Position = new(0f, 0f, 4f), Count = 1, OneHit = true, Color = "#C77D48" },
                 new TargetLayout { Shape = TargetShape.CrateStack, Position = new(3f, 0f, 9f), Count = 1, OneHit = true, Color = "#C77D48" }),
             GameFixture.Layout("Spare", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) }),
+        }, config =>
+        {
+            if (graceTime is { } grace) config["GamePlay"]!["AIBotVariables"]!["FirstThrowGraceTime"] = grace;
+            if (levelTime is { } time) config["GamePlay"]!["LevelTime"] = time;
         });
 
-    [Fact]
-    public void Computer_throwers_hold_their_first_throw_until_the_player_destroys_a_target()
+    /// <summary>The player knocks the near crate over with a direct hit.</summary>
+    private static void DestroyTheNearCrate(GameFixture game)
     {
-        using var game = Game();
+        ThrowManager manager = game.Player.ThrowManager!;
+        manager.PlayerAim();
+        Ball ball = manager.CurrentBall!;
+        Target crate = game.Level.OneHitTargets[0];
+        ball.Transform.Position = crate.Transform.Position + new Vector3(0f, 0.4f, -2.5f);
+        ball.OnThrow(new Vector3(0f, 0f, 15f));
+        game.StepUntil(() => game.Level.DidPlayerThrow, 3f);
+    }
+
+    [Fact]
+    public void Without_a_grace_time_computer_throwers_hold_their_first_throw_until_the_player_destroys_a_target()
+    {
+        using var game = Game(graceTime: 0f);
         game.Step();
         game.Game.StartGame();
         game.StepSeconds(6f);
@@ -30,15 +48,70 @@ public class AIBotTests
         game.StepSeconds(1f);
         Assert.Equal(frozen, game.Level.Bots[0].Timer);
 
-        // The player knocks the near crate over with a direct hit.
-        ThrowManager manager = game.Player.ThrowManager!;
-        manager.PlayerAim();
-        Ball ball = manager.CurrentBall!;
-        Target crate = game.Level.OneHitTargets[0];
-        ball.Transform.Position = crate.Transform.Position + new Vector3(0f, 0.4f, -2.5f);
-        ball.OnThrow(new Vector3(0f, 0f, 15f));
-        game.StepUntil(() => game.Level.DidPlayerThrow, 3f);
+        DestroyTheNearCrate(game);
         game.StepUntil(() => game.Level.Bots.All(b => b.ThrowManager!.ThrowCount > 0), 6f);
+    }
+
+    [Fact]
+    public void Computer_throwers_start_after_the_grace_time_when_no_target_has_fallen()
+    {
+        using var game = Game(graceTime: 4f);
+        game.Step();
+        game.Game.StartGame();
+        game.StepSeconds(3.8f);
+        Assert.All(game.Level.Bots, bot => Assert.Equal(0, bot.ThrowManager!.ThrowCount));
+        game.StepUntil(() => game.Level.Bots.All(b => b.ThrowManager!.ThrowCount > 0), 3f);
+        Assert.False(game.Level.DidPlayerThrow);
+    }
+
+    [Fact]
+    public void A_player_who_never_throws_loses_the_level()
+    {
+        using var game = Game(levelTime: 30f);
+        int failed = 0, completed = 0;
+        LevelEvent onFailed = () => failed++, onCompleted = () => completed++;
+        GameManagerBase.OnLevelFailedNoContinue += onFailed;
+        GameManagerBase.OnLevelCompleted += onCompleted;
+        try
+        {
+            game.Step();
+            game.Game.StartGame();
+            game.StepUntil(() => game.Game.GameState is eGameState.Finished or eGameState.GameOver, 35f);
+
+            Assert.Equal((1, 0), (failed, completed));
+            Assert.Equal(0, game.Player.DamageScore);
+            Assert.True(game.Level.Bots.Sum(b => b.DamageScore) > 0, "the computer throwers should have scored");
+            Assert.NotSame(game.Player, game.Level.ThrowerOrder[0]);
+        }
+        finally
+        {
+            GameManagerBase.OnLevelFailedNoContinue -= onFailed;
+            GameManagerBase.OnLevelCompleted -= onCompleted;
+        }
+    }
+
+    /// <summary>
+    /// A reset while the computer throwers still hold their first throw (nothing has fallen yet), then the same level
+    /// again: they must play the new attempt, starting after the grace time or after the player's first fallen target.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void Computer_throwers_play_a_replayed_level_whose_last_attempt_ended_with_nothing_destroyed(float graceTime)
+    {
+        using var game = Game(graceTime: graceTime);
+        game.Step();
+        game.Game.StartGame();
+        game.StepUntil(() => game.Level.Bots.All(b => b.IsWaitingForPlayer), 3f);
+        LevelController level = game.Level;
+        game.Game.ResetGame();
+        game.StepSeconds(1f);
+        Assert.Same(level, game.Level);
+
+        game.Game.StartGame();
+        game.Step();
+        if (graceTime == 0f) DestroyTheNearCrate(game);
+        game.StepUntil(() => game.Level.Bots.All(b => b.ThrowManager!.ThrowCount > 0), graceTime + 4f);
     }
 
     [Theory]

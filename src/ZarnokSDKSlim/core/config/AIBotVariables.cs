@@ -13,6 +13,12 @@ public sealed class AIBotVariables
 
     public float MaxThrowTime;
 
+    /// <summary>
+    /// Seconds of level time after which computer throwers start throwing even though no target has fallen yet,
+    /// so a player who never throws cannot win; 0 keeps them waiting for the first fallen target.
+    /// </summary>
+    public float FirstThrowGraceTime;
+
     /// <summary>Accuracy level passed to the throw manager.</summary>
     public int AIDifficulty;
 

@@ -32,6 +32,8 @@ public sealed class GameConfig : GameConfigBase, IValidatedContent
             errors.Add("GamePlay.AIBotVariables.MinCooldown", $"must be 0 or more and at most MaxCooldown ({bots.MaxCooldown}), found {bots.MinCooldown}");
         if (bots.MinThrowTime < 0f || bots.MinThrowTime > bots.MaxThrowTime)
             errors.Add("GamePlay.AIBotVariables.MinThrowTime", $"must be 0 or more and at most MaxThrowTime ({bots.MaxThrowTime}), found {bots.MinThrowTime}");
+        if (bots.FirstThrowGraceTime < 0f)
+            errors.Add("GamePlay.AIBotVariables.FirstThrowGraceTime", $"must be 0 (wait for the first fallen target) or more seconds, found {bots.FirstThrowGraceTime}");
         if (bots.BotNames.Length < 2)
             errors.Add("GamePlay.AIBotVariables.BotNames", $"needs at least 2 names, found {bots.BotNames.Length}");
 
