@@ -69,7 +69,7 @@ public sealed class ShotRange : IDisposable
         }
     }
 
-    private void onImpact(Ball i_Ball, float i_Speed)
+    private void onImpact(Ball i_Ball, float i_Speed, Vector3 i_Normal)
     {
         if (i_Ball.m_IsPlayerBall && LastImpactSpeed == 0f) LastImpactSpeed = i_Speed;
     }
