@@ -93,6 +93,25 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void A_press_on_a_result_screen_beside_its_buttons_stays_on_the_screen_and_never_reaches_the_arena()
+    {
+        using GameFixture game = NewGame();
+        StartLevel(game);
+        game.Game.SimulateLevelFailed();
+        game.StepUntil(() => Menu.IsScreenOpened(nameof(Screen_LevelFailed)));
+        game.StepSeconds(0.5f);
+
+        // Low on the left edge: no button of the failed screen or the ranking board sits there.
+        var beside = new System.Numerics.Vector2(Engine.Platform.Screen.Width * 0.05f, Engine.Platform.Screen.Height * 0.4f);
+        game.World.Input.ReportPointer(beside, true);
+        game.Step(3);
+
+        Assert.False(InputManager.Instance.IsInputDown);
+        game.World.Input.ReportPointer(beside, false);
+        game.Step();
+    }
+
+    [Fact]
     public void A_lost_level_offers_a_restart_that_replays_the_same_level_without_paying()
     {
         using GameFixture game = NewGame();

@@ -98,12 +98,14 @@ public static class UiKit
     public static TextLabel Heading(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, float i_FontSize, Vector2? i_Anchor = null) =>
         Label(i_Parent, i_Name, i_At, i_Size, i_Text, i_FontSize, Color.White, UiPalette.Ink, i_FontSize * 0.1f, true, i_Anchor);
 
-    /// <summary>A full-screen dark veil that lets the arena show through and catches nothing.</summary>
+    /// <summary>
+    /// A full-screen dark veil that lets the arena show through and takes every press beside the screen's buttons, so
+    /// none reaches the arena's input behind the open screen (a closing screen stops blocking, the veil with it).
+    /// </summary>
     public static Image Dim(Transform i_Parent)
     {
         Image dim = Stretch(i_Parent, "Dim").SceneObject.AddComponent<Image>();
         dim.Color = UiPalette.Dim;
-        dim.RaycastTarget = false;
         return dim;
     }
 
