@@ -1,9 +1,6 @@
 using System.Numerics;
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Boot;
-using Desktop.CommandLine;
-using Desktop.Hosting;
-using Engine;
 using Engine.Scenes;
 using Engine.Timing;
 using ZarnokSDKSlim;
@@ -57,28 +54,8 @@ public sealed class CollapseBenchmark : IBenchmark
 
     public void Run()
     {
-        string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), StartAtLevelFive);
-        var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, Autoplay = true };
-        Collapser? collapser = null;
-        AllocationProbe? probe = null;
-        var output = new StringWriter();
-        WindowHost.Run(options, output, Console.Error, (hostOptions, clock, width, height, dpi, devices, _) =>
-        {
-            World world = GameBoot.Start(new WorldOptions
-            {
-                Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
-                AudioBackend = devices.Audio, Haptics = devices.Haptics,
-            }, new GameOptions { Autoplay = true, Effects = true, AutoplayReport = TextWriter.Null });
-            world.Time.TargetFrameRate = 0;
-            collapser = new SceneObject("Collapser", world.Scenes.ActiveScene!).AddComponent<Collapser>();
-            probe = new SceneObject("Allocation Probe", world.Scenes.ActiveScene!).AddComponent<AllocationProbe>();
-            probe.WarmUpFrames = WarmUpFrames;
-            return world;
-        });
-        string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";
-        Console.WriteLine($"Level 5, three throwers, HUD, targets collapsing: {stats.Trim()} {probe?.Summary() ?? "no allocation figures"} waves={collapser?.Waves ?? 0}");
-        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        var game = new GameOptions { Autoplay = true, Effects = true, AutoplayReport = TextWriter.Null };
+        (string figures, Collapser? collapser) = GameWindowRun.Run<Collapser>(Frames, WarmUpFrames, game, StartAtLevelFive);
+        Console.WriteLine($"Level 5, three throwers, HUD, targets collapsing: {figures} waves={collapser?.Waves ?? 0}");
     }
 }

@@ -2,9 +2,6 @@ using System.Numerics;
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Boot;
-using Desktop.CommandLine;
-using Desktop.Hosting;
-using Engine;
 using Engine.Scenes;
 using Engine.Timing;
 using ZarnokSDKSlim;
@@ -51,26 +48,7 @@ public sealed class HudCoinsBenchmark : IBenchmark
 
     public void Run()
     {
-        string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
-        var options = new HostOptions { Frames = Frames, FrameStats = true, DataDirectory = data, Autoplay = true };
-        CoinShower? shower = null;
-        AllocationProbe? probe = null;
-        var output = new StringWriter();
-        WindowHost.Run(options, output, Console.Error, (hostOptions, clock, width, height, dpi, devices, _) =>
-        {
-            World world = GameBoot.Start(new WorldOptions
-            {
-                Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
-                AudioBackend = devices.Audio, Haptics = devices.Haptics,
-            });
-            world.Time.TargetFrameRate = 0;
-            shower = new SceneObject("Coin Shower", world.Scenes.ActiveScene!).AddComponent<CoinShower>();
-            probe = new SceneObject("Allocation Probe", world.Scenes.ActiveScene!).AddComponent<AllocationProbe>();
-            probe.WarmUpFrames = WarmUpFrames;
-            return world;
-        });
-        string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";
-        Console.WriteLine($"HUD + level-completed screen + coins flying: {stats.Trim()} {probe?.Summary() ?? "no allocation figures"} sends={shower?.Sends ?? 0}");
-        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        (string figures, CoinShower? shower) = GameWindowRun.Run<CoinShower>(Frames, WarmUpFrames, new GameOptions());
+        Console.WriteLine($"HUD + level-completed screen + coins flying: {figures} sends={shower?.Sends ?? 0}");
     }
 }

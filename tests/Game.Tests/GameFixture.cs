@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using _Project_Specific_Folder.Scripts.Project;
@@ -84,6 +85,17 @@ public sealed class GameFixture : IDisposable
         Step();
         World.Input.ReportPointer(at, false);
         Step();
+    }
+
+    /// <summary>Launches one of the player's balls from just in front of a point (2.5 m towards -z), straight at it.</summary>
+    public Ball LaunchPlayerBallAt(Vector3 point)
+    {
+        ThrowManager manager = Player.ThrowManager!;
+        manager.PlayerAim();
+        Ball ball = manager.CurrentBall!;
+        ball.Transform.Position = point + new Vector3(0f, 0f, -2.5f);
+        ball.OnThrow(new Vector3(0f, 0f, 15f));
+        return ball;
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));

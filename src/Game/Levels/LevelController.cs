@@ -171,6 +171,15 @@ public class LevelController : Behaviour, ISetRefs
         }
         if (m_Throwers.Count > 0) m_Throwers[0].SetName(a, names[a]);
         if (m_Throwers.Count > 1) m_Throwers[1].SetName(b, names[b]);
+        // Further computer throwers take the names after the second one's that are still free, without drawing
+        // numbers, so a level with two plays as it always did; names repeat only once all are taken.
+        int next = b;
+        for (int k = 2; k < m_AIBots.Length; k++)
+        {
+            next = (next + 1) % names.Length;
+            while (names.Length > 2 && (next == a || next == b)) next = (next + 1) % names.Length;
+            m_AIBots[k].SetName(next, names[next]);
+        }
     }
 
     private void onLevelStart()

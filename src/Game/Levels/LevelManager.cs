@@ -41,7 +41,7 @@ public class LevelManager : Singleton<LevelManager>, ISetRefs
     }
 
     /// <summary>One box per thrower, target and pool of the level, as they stand before play.</summary>
-    public static Bounds[] ViewBoundsOf(LevelController i_Level)
+    private static Bounds[] ViewBoundsOf(LevelController i_Level)
     {
         var boxes = new List<Bounds>();
         // A thrower is its character: its aiming dots are not to be kept in view.

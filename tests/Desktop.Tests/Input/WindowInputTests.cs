@@ -45,7 +45,6 @@ public class WindowInputTests
                     break;
             }
         }
-
     }
 
     /// <summary>A point of the window (origin top-left) on the X screen.</summary>

@@ -106,6 +106,25 @@ public class ThrowerCountTests
     }
 
     [Fact]
+    public void Every_computer_thrower_of_a_crowded_level_has_a_name_of_its_own_and_its_flag()
+    {
+        using GameFixture game = Started(ThreeBots("Crowd"), TwoBots("Usual"));
+        string[] names = GameConfig.Instance!.GamePlay.AIBotVariables.BotNames;
+
+        IReadOnlyList<AIBot> bots = game.Level.Bots;
+        Assert.Equal(3, bots.Count);
+        Assert.All(bots, bot => Assert.Contains(bot.CharacterName, names));
+        Assert.Equal(bots.Count, bots.Select(bot => bot.CharacterName).Distinct().Count());
+        foreach (AIBot bot in bots)
+        {
+            Assert.Equal(bot.CharacterName, Hud.m_ThrowerNameTexts[bot.ThrowerNumber].Text);
+            Transform flags = bot.Transform.FindDeepChild(ThrowerBase.FlagParentName)!;
+            var shown = Enumerable.Range(0, flags.ChildCount).Where(k => flags.GetChild(k).SceneObject.ActiveSelf);
+            Assert.Equal([Array.IndexOf(names, bot.CharacterName)], shown);
+        }
+    }
+
+    [Fact]
     public void A_level_with_fewer_throwers_than_boards_shows_only_its_own_and_the_player_board_stands_out_in_both()
     {
         using GameFixture game = Started(TwoBots("Usual"), ThreeBots("Crowd"));

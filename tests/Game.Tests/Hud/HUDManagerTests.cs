@@ -163,7 +163,7 @@ public class HUDManagerTests
         Vector3 seen = Camera().WorldToScreenPoint(crate.Transform.Position);
         int pool = Hud.m_PointTextPool.Count;
 
-        ThrowAt(game, crate.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        game.LaunchPlayerBallAt(crate.Transform.Position + new Vector3(0f, 0.4f, 0f));
         game.StepUntil(() => Hud.m_PointTexts.Any(l => l.SceneObject.ActiveSelf), 2f);
         TextLabel label = Hud.m_PointTexts.Single(l => l.SceneObject.ActiveSelf);
         Assert.Equal("+" + crate.Point, label.Text);
@@ -367,14 +367,4 @@ public class HUDManagerTests
     }
 
     private static Engine.Rendering.Camera Camera() => Engine.Rendering.Camera.Main!;
-
-    /// <summary>Launches one of the player's balls from just in front of a point, straight at it.</summary>
-    private static void ThrowAt(GameFixture game, Vector3 point)
-    {
-        ThrowManager manager = game.Player.ThrowManager!;
-        manager.PlayerAim();
-        Ball ball = manager.CurrentBall!;
-        ball.Transform.Position = point + new Vector3(0f, 0f, -2.5f);
-        ball.OnThrow(new Vector3(0f, 0f, 15f));
-    }
 }

@@ -20,17 +20,6 @@ public class ImpactJuiceTests
             GameFixture.Layout("Spare", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) }),
         }, game: new GameOptions { Effects = true });
 
-    /// <summary>Launches one of the player's balls from just in front of a point, straight at it.</summary>
-    private static Ball ThrowAt(GameFixture game, Vector3 point, float speed = 15f)
-    {
-        ThrowManager manager = game.Player.ThrowManager!;
-        manager.PlayerAim();
-        Ball ball = manager.CurrentBall!;
-        ball.Transform.Position = point + new Vector3(0f, 0f, -2.5f);
-        ball.OnThrow(new Vector3(0f, 0f, speed));
-        return ball;
-    }
-
     [Fact]
     public void A_hit_squashes_only_the_balls_look_raises_dust_and_chips_and_the_collapse_shakes_the_view_and_holds_the_frame()
     {
@@ -39,10 +28,10 @@ public class ImpactJuiceTests
         game.Game.StartGame();
         game.StepSeconds(0.5f);
         Target crate = game.Level.OneHitTargets[0];
-        var framesOfCollapse = new List<(bool HoldStarts, float Trauma)>();
-        crate.OnTargetDestroyed += (_, _) => framesOfCollapse.Add((false, 0f));
+        int collapses = 0;
+        crate.OnTargetDestroyed += (_, _) => collapses++;
 
-        Ball ball = ThrowAt(game, crate.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        Ball ball = game.LaunchPlayerBallAt(crate.Transform.Position + new Vector3(0f, 0.4f, 0f));
         var trail = ball.GetComponent<BallTrail>()!;
         var squash = ball.GetComponent<BallSquash>()!;
         Engine.Scenes.Transform visual = ball.Transform.Find(Ball.VisualName)!;
@@ -52,17 +41,16 @@ public class ImpactJuiceTests
         Assert.True(trail.IsStreaming, "a fast ball streams its trail");
 
         bool sawHoldStart = false;
-        float squashedHeight = 1f;
         for (int i = 0; i < 60 && !squash.IsSquashing; i++)
         {
             game.Step();
             sawHoldStart |= FrameHold.StartsThisFrame;
         }
         Assert.True(squash.IsSquashing, "the ball was squashed on impact");
-        squashedHeight = visual.LocalScale.Y;
+        float squashedHeight = visual.LocalScale.Y;
         sawHoldStart |= FrameHold.StartsThisFrame;
 
-        Assert.Single(framesOfCollapse);
+        Assert.Equal(1, collapses);
         Assert.True(sawHoldStart, "the destroying hit holds its frame");
         Assert.True(CameraShake.Trauma > 0.3f, $"trauma {CameraShake.Trauma}");
         Assert.InRange(squashedHeight, 1f - BallSquash.MaxSquash, 0.95f);

@@ -10,17 +10,6 @@ public class TargetTests
         new(new[] { GameFixture.Layout("Range", targets), GameFixture.Layout("Spare", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) }) },
             config => config["GamePlay"]!["TargetVariables"]!["MinPercentageForObjectToDestroy"] = 50);
 
-    /// <summary>Launches one of the player's balls from just in front of a point, straight at it.</summary>
-    private static Ball ThrowAt(GameFixture game, Vector3 point, float speed = 15f)
-    {
-        ThrowManager manager = game.Player.ThrowManager!;
-        manager.PlayerAim();
-        Ball ball = manager.CurrentBall!;
-        ball.Transform.Position = point + new Vector3(0f, 0f, -2.5f);
-        ball.OnThrow(new Vector3(0f, 0f, speed));
-        return ball;
-    }
-
     [Fact]
     public void A_multi_hit_target_falls_on_the_sixth_of_ten_counted_fragments_at_half()
     {
@@ -68,7 +57,7 @@ public class TargetTests
         lower.OnTargetDestroyed += (t, by) => destroyed.Add((t, by));
         upper.OnTargetDestroyed += (t, by) => destroyed.Add((t, by));
 
-        ThrowAt(game, lower.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        game.LaunchPlayerBallAt(lower.Transform.Position + new Vector3(0f, 0.4f, 0f));
         game.StepUntil(() => destroyed.Count > 0, 1f);
         game.Step(2);
         // The hit puff and the target's burst are flying.

@@ -23,12 +23,7 @@ public class AIBotTests
     /// <summary>The player knocks the near crate over with a direct hit.</summary>
     private static void DestroyTheNearCrate(GameFixture game)
     {
-        ThrowManager manager = game.Player.ThrowManager!;
-        manager.PlayerAim();
-        Ball ball = manager.CurrentBall!;
-        Target crate = game.Level.OneHitTargets[0];
-        ball.Transform.Position = crate.Transform.Position + new Vector3(0f, 0.4f, -2.5f);
-        ball.OnThrow(new Vector3(0f, 0f, 15f));
+        game.LaunchPlayerBallAt(game.Level.OneHitTargets[0].Transform.Position + new Vector3(0f, 0.4f, 0f));
         game.StepUntil(() => game.Level.DidPlayerThrow, 3f);
     }
 

@@ -20,11 +20,8 @@ public class ScoreBoardLook : Behaviour
     public ImagePart[] m_Images = [];
     public LabelPart[] m_Labels = [];
 
-    public bool IsPlayer { get; private set; }
-
     public void Show(bool i_IsPlayer)
     {
-        IsPlayer = i_IsPlayer;
         foreach (ImagePart part in m_Images)
         {
             part.Image.Color = i_IsPlayer ? part.Player : part.Other;
