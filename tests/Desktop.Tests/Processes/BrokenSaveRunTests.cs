@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Engine.Storage;
 
 namespace Desktop.Tests.Processes;
@@ -42,5 +43,34 @@ public class BrokenSaveRunTests
         // The good values are kept and the file as it was stays beside the repaired one.
         Assert.Contains("\"TotalGameWins\": {\n      \"type\": \"int\",\n      \"value\": 3\n", File.ReadAllText(settings));
         Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".repaired-*"));
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_read_only_data_folder_is_told_and_the_game_plays_on_what_it_holds()
+    {
+        using var folder = new TempFolder();
+        string settings = Path.Combine(folder.Path, SettingsStore.FileName);
+        File.WriteAllText(settings, """{ "version": 1, "values": { "Coin": { "type": "int", "value": 77 } } }""");
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        try
+        {
+            // Permissions do not bind root, so root plays as nobody.
+            string[]? asNobody = Environment.IsPrivilegedProcess ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : null;
+            var environment = new Dictionary<string, string> { ["HOME"] = Path.GetTempPath(), ["DOTNET_CLI_HOME"] = Path.GetTempPath() };
+
+            var run = HostProcess.Run(["--headless", "--frames", "600", "--data-dir", folder.Path], environment, asNobody);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal("600", RunSummaryLine.Parse(run.Output)["frames"]);
+            Assert.Contains($"warning: Could not save settings to '{settings}'", run.Error);
+            Assert.Contains("kept in memory", run.Error);
+            Assert.Contains("\"value\": 77", File.ReadAllText(settings));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 }
