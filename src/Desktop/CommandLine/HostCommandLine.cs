@@ -116,7 +116,7 @@ internal static class HostCommandLine
         for (int i = 0; i < s_Options.Length; i++)
             text.AppendLine($"  {labels[i].PadRight(width)}{s_Options[i].Help}");
         text.AppendLine();
-        text.AppendLine("Exit codes: 0 done, 1 the run failed, 2 bad arguments or game content.");
+        text.AppendLine("Exit codes: 0 done, 1 the run failed, 2 bad arguments or game content, or a data folder in use.");
         return text.ToString();
     }
 }

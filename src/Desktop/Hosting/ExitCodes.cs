@@ -8,6 +8,6 @@ internal static class ExitCodes
     /// <summary>The machine could not run the game: no window, a screenshot that could not be written.</summary>
     public const int Failure = 1;
 
-    /// <summary>Bad arguments or broken game content: the message says what to fix.</summary>
+    /// <summary>Bad arguments, broken game content, or a data folder another instance is using: the message says what to fix.</summary>
     public const int BadInput = 2;
 }

@@ -112,6 +112,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             renderer.Draw();
             pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
             frameTimes?.FrameFinished();

@@ -3,18 +3,25 @@ namespace Engine.Diagnostics;
 /// <summary>
 /// The engine's log. Output to the terminal and notification of subscribers are separate:
 /// switching the output off (as a shipped game does) still lets subscribers such as a QA
-/// recorder see every message.
+/// recorder see every message, and a host that sets <see cref="ProblemOutput"/> still shows
+/// every warning and error.
 /// </summary>
 public static class Log
 {
     /// <summary>Raised for every message, whether or not output is enabled: (message, stack trace, type).</summary>
     public static event Action<string, string, LogType>? MessageLogged;
 
-    /// <summary>When false nothing is written to the terminal.</summary>
+    /// <summary>When false nothing is written to <see cref="Output"/>.</summary>
     public static bool IsOutputEnabled { get; set; } = true;
 
     /// <summary>Where enabled output goes; the terminal's error stream by default.</summary>
     public static TextWriter Output { get; set; } = Console.Error;
+
+    /// <summary>
+    /// Where warnings, errors and exceptions go while <see cref="IsOutputEnabled"/> is off; none by default. It belongs
+    /// to the host, not to a run, so a game that silences its log cannot hide a failed save or a broken behaviour.
+    /// </summary>
+    public static TextWriter? ProblemOutput { get; set; }
 
     public static void Info(string message) => Write(message, string.Empty, LogType.Log);
 
@@ -34,7 +41,8 @@ public static class Log
 
     private static void Write(string message, string stackTrace, LogType type)
     {
-        if (IsOutputEnabled)
+        TextWriter? target = IsOutputEnabled ? Output : type == LogType.Log ? null : ProblemOutput;
+        if (target is not null)
         {
             string prefix = type switch
             {
@@ -43,8 +51,8 @@ public static class Log
                 LogType.Exception => "exception: ",
                 _ => string.Empty,
             };
-            Output.WriteLine(prefix + message);
-            if (stackTrace.Length > 0) Output.WriteLine(stackTrace);
+            target.WriteLine(prefix + message);
+            if (stackTrace.Length > 0) target.WriteLine(stackTrace);
         }
         MessageLogged?.Invoke(message, stackTrace, type);
     }

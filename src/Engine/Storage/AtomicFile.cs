@@ -2,7 +2,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Replaces a file's whole content so that a crash at any moment leaves either the old or the new content, never a mix:
-/// the content goes to a sibling temp file, reaches the disk, and only then is renamed over the real file. Its paths are
+/// the content goes to a sibling temp file, reaches the disk, and only then is renamed over the real file, and the folder is
+/// flushed so the rename reaches the disk too. Its paths are
 /// worked out once, so a save makes no garbage beyond the file handle.
 /// </summary>
 internal sealed class AtomicFile(string path)
@@ -33,6 +34,7 @@ internal sealed class AtomicFile(string path)
             DeleteTemp(path);
             throw;
         }
+        FolderFlush.Flush(m_Folder.Length > 0 ? m_Folder : ".");
     }
 
     /// <summary>Removes what an interrupted <see cref="Write"/> left behind; that content was never committed.</summary>

@@ -17,6 +17,13 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    public static bool TryGetInt(string key, out int value) => Store.TryGetInt(key, out value);
+
+    public static bool TryGetFloat(string key, out float value) => Store.TryGetFloat(key, out value);
+
+    /// <inheritdoc cref="SettingsStore.Repair"/>
+    public static void Repair(string key, int value, string problem) => Store.Repair(key, value, problem);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);

@@ -75,9 +75,12 @@ internal static class SettingsFileFormat
         buffer.Write("\n"u8);
     }
 
-    /// <summary>Reads a whole settings file.</summary>
+    /// <summary>
+    /// Reads a whole settings file. A value that cannot be read as its type is repaired (a whole number out of the int
+    /// range, or with a fraction, becomes the nearest int towards zero) or dropped, alone: the other values still load.
+    /// </summary>
     /// <exception cref="InvalidDataException">The content is not a settings file of this version; the message says where.</exception>
-    public static OrderedDictionary<string, SettingValue> Parse(byte[] content)
+    public static LoadedSettings Parse(byte[] content)
     {
         var text = content.AsMemory();
         if (text.Span.StartsWith(Utf8Bom))
@@ -134,22 +137,31 @@ internal static class SettingsFileFormat
             throw new InvalidDataException($"unsupported format version {number} (this build reads version {Version})");
     }
 
-    private static OrderedDictionary<string, SettingValue> ReadValues(JsonElement values)
+    private static LoadedSettings ReadValues(JsonElement values)
     {
         if (values.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"field '{ValuesField}' is {Describe(values)}, expected an object");
 
-        var result = new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal);
+        var result = new LoadedSettings(new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal), []);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in values.EnumerateObject())
         {
             var field = $"{ValuesField}[\"{entry.Name}\"]";
-            if (!result.TryAdd(entry.Name, ReadEntry(entry.Value, field)))
+            if (!seen.Add(entry.Name))
                 throw Duplicate(field);
+            try
+            {
+                result.Values.Add(entry.Name, ReadEntry(entry.Value, field, result.Repairs));
+            }
+            catch (InvalidDataException e)
+            {
+                result.Repairs.Add($"{e.Message}; that value was dropped");
+            }
         }
         return result;
     }
 
-    private static SettingValue ReadEntry(JsonElement entry, string field)
+    private static SettingValue ReadEntry(JsonElement entry, string field, List<string> repairs)
     {
         if (entry.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"field '{field}' is {Describe(entry)}, expected an object with '{TypeField}' and '{ValueField}'");
@@ -168,7 +180,7 @@ internal static class SettingsFileFormat
         }
 
         var kind = ReadKind(type ?? throw Missing($"{field}.{TypeField}"), $"{field}.{TypeField}");
-        return ReadValue(kind, value ?? throw Missing($"{field}.{ValueField}"), $"{field}.{ValueField}");
+        return ReadValue(kind, value ?? throw Missing($"{field}.{ValueField}"), $"{field}.{ValueField}", repairs);
     }
 
     private static SettingKind ReadKind(JsonElement type, string field) =>
@@ -211,12 +223,16 @@ internal static class SettingsFileFormat
         }
     }
 
-    private static SettingValue ReadValue(SettingKind kind, JsonElement value, string field)
+    private static SettingValue ReadValue(SettingKind kind, JsonElement value, string field, List<string> repairs)
     {
         switch (kind)
         {
             case SettingKind.Int when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number):
                 return SettingValue.Of(number);
+            case SettingKind.Int when value.ValueKind == JsonValueKind.Number:
+                var nearest = (int)Math.Clamp(Math.Truncate(value.GetDouble()), int.MinValue, int.MaxValue);
+                repairs.Add($"field '{field}' is {Describe(value)}, not a whole number in the int range; it became {nearest}");
+                return SettingValue.Of(nearest);
             case SettingKind.Int:
                 throw new InvalidDataException($"field '{field}' is {Describe(value)}, expected a whole number in the int range");
             case SettingKind.Float when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var real):

@@ -8,7 +8,8 @@ namespace Engine.Storage;
 /// The persistent key-value store for progress, currency and settings. Values keep their type (int, float or string),
 /// and reading a key as another type than it holds gives the caller's default. Changes live in memory until
 /// <see cref="Save"/> commits them atomically, so a crash or kill never leaves a half-written file.
-/// A file that cannot be used is moved aside rather than deleted, and the store starts empty so the game runs on its defaults.
+/// A file that cannot be used is moved aside rather than deleted, and the store starts empty so the game runs on its defaults;
+/// a single value that cannot be used is repaired or dropped alone, with the file as it was kept beside it.
 /// Problems are handed to the report callback, never thrown into the game. Not thread-safe: use it from the frame loop's thread.
 /// </summary>
 public sealed class SettingsStore
@@ -25,6 +26,9 @@ public sealed class SettingsStore
     private string? unusableFileProblem;
     private string? lastSaveFailure;
 
+    // The file as it was loaded, until a repair of one of its values sets a copy of it aside.
+    private byte[]? contentBeforeRepair;
+
     private SettingsStore(string filePath, OrderedDictionary<string, SettingValue> values, Action<string> report)
     {
         FilePath = filePath;
@@ -37,6 +41,9 @@ public sealed class SettingsStore
 
     /// <summary>True while some change has not reached the disk yet.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>Why the last save failed, while no save has succeeded since; the changes are still in memory.</summary>
+    public string? SaveFailure => lastSaveFailure;
 
     /// <summary>The file in the user's config folder, e.g. <c>~/.config/&lt;app&gt;/settings.json</c>.</summary>
     public static string DefaultFilePath(string appFolderName)
@@ -55,13 +62,25 @@ public sealed class SettingsStore
         var fullPath = Path.GetFullPath(filePath);
 
         AtomicFile.DeleteTemp(fullPath);
+        // Saving would fail at every frame; say why at once rather than after the first change.
+        var blockingFolder = Directory.Exists(fullPath) ? "it is a folder"
+            : Directory.Exists(AtomicFile.TempPathFor(fullPath)) ? $"its temp file '{AtomicFile.TempPathFor(fullPath)}' is a folder"
+            : null;
+        if (blockingFolder is not null)
+            report($"Settings file '{fullPath}' cannot be saved: {blockingFolder}. The game keeps your progress in memory " +
+                   "and saves it once that folder is moved away.");
         if (!File.Exists(fullPath))
             return new SettingsStore(fullPath, new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal), report);
 
         string problem;
         try
         {
-            return new SettingsStore(fullPath, SettingsFileFormat.Parse(File.ReadAllBytes(fullPath)), report);
+            var content = File.ReadAllBytes(fullPath);
+            var loaded = SettingsFileFormat.Parse(content);
+            var loadedStore = new SettingsStore(fullPath, loaded.Values, report) { contentBeforeRepair = content };
+            foreach (var repair in loaded.Repairs)
+                loadedStore.ReportRepair(repair);
+            return loadedStore;
         }
         catch (InvalidDataException e)
         {
@@ -94,6 +113,33 @@ public sealed class SettingsStore
 
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, SettingKind.String, out var value) ? value.String : defaultValue;
+
+    /// <summary>True when the key holds an int.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = TryGet(key, SettingKind.Int, out var stored);
+        value = found ? stored.Int : 0;
+        return found;
+    }
+
+    /// <summary>True when the key holds a float.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        var found = TryGet(key, SettingKind.Float, out var stored);
+        value = found ? stored.Float : 0f;
+        return found;
+    }
+
+    /// <summary>
+    /// Replaces a stored value its reader cannot use with <paramref name="value"/>, and reports it: the key,
+    /// <paramref name="problem"/> (what it held and why that is wrong) and what it became. The first repair of a run
+    /// keeps the file as it was loaded beside it, so nothing the player had is lost.
+    /// </summary>
+    public void Repair(string key, int value, string problem)
+    {
+        SetInt(key, value);
+        ReportRepair($"'{key}' {problem}; it became {value}");
+    }
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
@@ -167,6 +213,24 @@ public sealed class SettingsStore
             return;
         values[key] = value;
         IsDirty = true;
+    }
+
+    private void ReportRepair(string repair)
+    {
+        var line = $"Settings file '{FilePath}': {repair}.";
+        if (contentBeforeRepair is { } original)
+        {
+            contentBeforeRepair = null;
+            try
+            {
+                line += $" The file as it was is kept in '{FileQuarantine.KeepCopy(FilePath, original, DateTime.UtcNow)}'.";
+            }
+            catch (Exception e) when (IsFileSystemFailure(e))
+            {
+                line += $" A copy of the file as it was could not be kept ({Clause(e)}).";
+            }
+        }
+        report(line);
     }
 
     private void MoveUnusableFileAside()

@@ -20,6 +20,12 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
     /// <summary>Number of the first level.</summary>
     public int DefaultStartlevel = 1;
 
+    /// <summary>
+    /// The highest level number a store may hold: far beyond any level played, and far enough below the int range's
+    /// end that counting levels on from it never wraps round to a negative level.
+    /// </summary>
+    public const int MaxLevel = 999_999_999;
+
     /// <summary>Whole seconds that must still pass before an interstitial may show; counted down every frame.</summary>
     public int InterstitialCoolDownCounter;
 
@@ -33,7 +39,7 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
     public override void OnAwakeEvent()
     {
         base.OnAwakeEvent();
-        GameLaunchCount += 1;
+        GameLaunchCount = StoredInt.SaturatingAdd(GameLaunchCount, 1);
     }
 
     protected override void Update()
@@ -47,19 +53,19 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
         }
     }
 
-    public int GameLaunchCount { get => Prefs.GetInt(StorageKeys.GameLaunchCount); set => Prefs.SetInt(StorageKeys.GameLaunchCount, value); }
+    public int GameLaunchCount { get => StoredInt.Get(StorageKeys.GameLaunchCount, 0); set => Prefs.SetInt(StorageKeys.GameLaunchCount, value); }
 
     public bool IsGDPRConsentGiven { get => PrefsBool.GetBool(StorageKeys.IsGDPRConsentGiven, false); set => PrefsBool.SetBool(StorageKeys.IsGDPRConsentGiven, value); }
 
-    public int CurrentLevelAttempts { get => Prefs.GetInt(StorageKeys.CurrentLevelAttempts); set => Prefs.SetInt(StorageKeys.CurrentLevelAttempts, value); }
+    public int CurrentLevelAttempts { get => StoredInt.Get(StorageKeys.CurrentLevelAttempts, 0); set => Prefs.SetInt(StorageKeys.CurrentLevelAttempts, value); }
 
-    public int TotalAttempts { get => Prefs.GetInt(StorageKeys.TotalAttempts); set => Prefs.SetInt(StorageKeys.TotalAttempts, value); }
+    public int TotalAttempts { get => StoredInt.Get(StorageKeys.TotalAttempts, 0); set => Prefs.SetInt(StorageKeys.TotalAttempts, value); }
 
-    public int TotalGameWins { get => Prefs.GetInt(StorageKeys.TotalGameWins); set => Prefs.SetInt(StorageKeys.TotalGameWins, value); }
+    public int TotalGameWins { get => StoredInt.Get(StorageKeys.TotalGameWins, 0); set => Prefs.SetInt(StorageKeys.TotalGameWins, value); }
 
-    public int HighScore { get => Prefs.GetInt(StorageKeys.HighScore); set => Prefs.SetInt(StorageKeys.HighScore, value); }
+    public int HighScore { get => StoredInt.Get(StorageKeys.HighScore, 0); set => Prefs.SetInt(StorageKeys.HighScore, value); }
 
-    public int HighScoreLevel { get => Prefs.GetInt(StorageKeys.HighScoreLevel, DefaultStartlevel); set => Prefs.SetInt(StorageKeys.HighScoreLevel, value); }
+    public int HighScoreLevel { get => StoredInt.Get(StorageKeys.HighScoreLevel, DefaultStartlevel, 1, MaxLevel); set => Prefs.SetInt(StorageKeys.HighScoreLevel, value); }
 
     public bool IsSFXMuted { get => PrefsBool.GetBool(StorageKeys.IsSFXMuted, false); set => PrefsBool.SetBool(StorageKeys.IsSFXMuted, value); }
 
@@ -67,14 +73,14 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
 
     public bool IsVibrationOn { get => PrefsBool.GetBool(StorageKeys.IsVibrationOn, true); set => PrefsBool.SetBool(StorageKeys.IsVibrationOn, value); }
 
-    public int TotalVideosWatched { get => Prefs.GetInt(StorageKeys.TotalVideosWatched); set => Prefs.SetInt(StorageKeys.TotalVideosWatched, value); }
+    public int TotalVideosWatched { get => StoredInt.Get(StorageKeys.TotalVideosWatched, 0); set => Prefs.SetInt(StorageKeys.TotalVideosWatched, value); }
 
-    public int TotalInterstitialsWatched { get => Prefs.GetInt(StorageKeys.TotalInterstitialsWatched); set => Prefs.SetInt(StorageKeys.TotalInterstitialsWatched, value); }
+    public int TotalInterstitialsWatched { get => StoredInt.Get(StorageKeys.TotalInterstitialsWatched, 0); set => Prefs.SetInt(StorageKeys.TotalInterstitialsWatched, value); }
 
     /// <summary>The coin balance: the Coin collectable when collectables are on, else the plain coin amount.</summary>
     public int CoinsAmount
     {
-        get => IsUseCollectables ? GetCollectable(eCollectableType.Coin) : Prefs.GetInt(StorageKeys.CoinsAmount);
+        get => IsUseCollectables ? GetCollectable(eCollectableType.Coin) : StoredInt.Get(StorageKeys.CoinsAmount, 0);
         set
         {
             if (IsUseCollectables)
@@ -117,8 +123,8 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
         {
             if (value > m_GameOverSessionAttempts)
             {
-                CurrentLevelAttempts += 1;
-                TotalAttempts += 1;
+                CurrentLevelAttempts = StoredInt.SaturatingAdd(CurrentLevelAttempts, 1);
+                TotalAttempts = StoredInt.SaturatingAdd(TotalAttempts, 1);
                 m_IsFirstAttempt = false;
             }
             m_GameOverSessionAttempts = value;
@@ -134,7 +140,7 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
             if (value > m_GameWonSessionAttempts)
             {
                 m_IsFirstAttempt = false;
-                TotalGameWins += 1;
+                TotalGameWins = StoredInt.SaturatingAdd(TotalGameWins, 1);
             }
             m_GameWonSessionAttempts = value;
         }
@@ -150,7 +156,8 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
         int fallback = -1;
         if (GameConfig.Instance?.HUD.CollectableData.TryGetValue(i_CollectableType, out CollectableData? data) == true)
             fallback = data.InitialValue;
-        return Prefs.GetInt(i_CollectableType.ToString(), fallback);
+        // A stored balance is never read as negative; the default may be (-1 marks a type without configuration).
+        return StoredInt.Get(i_CollectableType.ToString(), fallback);
     }
 
     public virtual void SetCollectable(eCollectableType i_CollectableType, int i_Amount)
@@ -161,10 +168,10 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
     }
 
     public void AddCollectable(eCollectableType i_CollectableType, int i_AddAmount) =>
-        SetCollectable(i_CollectableType, GetCollectable(i_CollectableType) + i_AddAmount);
+        SetCollectable(i_CollectableType, StoredInt.SaturatingAdd(GetCollectable(i_CollectableType), i_AddAmount));
 
     public void SubtractCollectable(eCollectableType i_CollectableType, int i_SubtractAmount) =>
-        SetCollectable(i_CollectableType, GetCollectable(i_CollectableType) - i_SubtractAmount);
+        SetCollectable(i_CollectableType, StoredInt.SaturatingAdd(GetCollectable(i_CollectableType), -(long)i_SubtractAmount));
 
     /// <summary>Developer tool: deletes every key of the settings store, progress and cached remote values alike.</summary>
     public void ClearPrefs() => Prefs.DeleteAll();

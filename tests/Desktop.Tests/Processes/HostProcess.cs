@@ -26,22 +26,28 @@ internal static class HostProcess
         }
     }
 
-    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="launcher">A command that runs the app in its place (say, as another user); the app's command line follows it.</param>
+    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        using var process = Start(arguments, environment);
+        using var process = Start(arguments, environment, launcher);
         return process.WaitForExit();
     }
 
     /// <summary>Starts the app and returns at once, so the test can act on it while it runs.</summary>
-    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        var start = new ProcessStartInfo(DotnetHost)
+        var start = new ProcessStartInfo(launcher is [var command, ..] ? command : DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (launcher is not null)
+        {
+            foreach (string argument in launcher.Skip(1)) start.ArgumentList.Add(argument);
+            start.ArgumentList.Add(DotnetHost);
+        }
         start.ArgumentList.Add(AppPath);
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;

@@ -12,7 +12,7 @@ public sealed class SettingsFileFormatTests
             .Select(i => KeyValuePair.Create($"f{i}", SettingValue.Of(BitConverter.Int32BitsToSingle(random.Next() ^ (random.Next(2) << 31)))))
             .ToList();
 
-        var parsed = SettingsFileFormat.Parse(SettingsFileFormat.Serialize(new OrderedDictionary<string, SettingValue>(values)));
+        var parsed = SettingsFileFormat.Parse(SettingsFileFormat.Serialize(new OrderedDictionary<string, SettingValue>(values))).Values;
 
         Assert.Equal(values.Count, parsed.Count);
         foreach (var (key, value) in values)

@@ -97,7 +97,7 @@ public sealed class SettingsStoreHardKillTests : IDisposable
 
     // The runtime running these tests sits in <dotnet root>/shared/Microsoft.NETCore.App/<version>/, beside the dotnet host,
     // so the writer runs on the same installation whatever PATH holds.
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
         var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
