@@ -1,12 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Content;
 
 /// <summary>
 /// Reads content files (configuration, level layouts) as JSON. Field names are the JSON keys, enums are
-/// written by name, unknown keys are refused (they are usually typos), and every problem is reported as a
-/// <see cref="ContentException"/> naming the file and the field.
+/// written by name (never as numbers), unknown keys are refused (they are usually typos), every field is required
+/// unless declared <see cref="OptionalAttribute"/>, null only goes where the type allows it, and every number must lie
+/// in its field's <see cref="RangeAttribute"/>. Every problem is reported as a <see cref="ContentException"/> naming
+/// the file and the field.
 /// </summary>
 public static class ContentLoader
 {
@@ -15,6 +18,7 @@ public static class ContentLoader
     public static T Load<T>(string path) where T : class
     {
         string shown = ShownPath(path);
+        if (Directory.Exists(path)) throw new ContentException(shown, null, "is a folder, not a file");
         string text;
         try
         {
@@ -43,9 +47,12 @@ public static class ContentLoader
             throw new ContentException(shownFile, null, e.Message, e);
         }
         if (value is null) throw new ContentException(shownFile, null, "is empty (null)");
+        var errors = new ContentErrors(shownFile);
+        ContentRules.Check(value, errors);
+        // The content's own checks rely on the values being there and in range.
+        errors.ThrowIfAny();
         if (value is IValidatedContent validated)
         {
-            var errors = new ContentErrors(shownFile);
             validated.Validate(errors);
             errors.ThrowIfAny();
         }
@@ -60,9 +67,13 @@ public static class ContentLoader
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequiredFields.Apply } },
             WriteIndented = true,
         };
-        options.Converters.Add(new JsonStringEnumConverter());
+        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        options.Converters.Add(new FiniteFloatConverter());
         return options;
     }
 

@@ -8,12 +8,15 @@ public sealed class LevelLayout : IValidatedContent
 {
     public const int MinimumBots = 2;
 
+    /// <summary>The HUD holds a ranking board for at most this many throwers.</summary>
+    public const int MaximumThrowers = 6;
+
     public string Name = string.Empty;
-    public bool IsTutorial;
+    [Optional] public bool IsTutorial;
     public ArenaLayout Arena = new();
     public List<ThrowerLayout> Throwers = new();
     public List<TargetLayout> Targets = new();
-    public List<WaterLayout> Water = new();
+    [Optional] public List<WaterLayout> Water = new();
 
     public void Validate(ContentErrors errors)
     {
@@ -22,6 +25,7 @@ public sealed class LevelLayout : IValidatedContent
         int bots = Throwers.Count(t => t.Kind == ThrowerKind.Bot);
         if (players != 1) errors.Add("Throwers", $"needs exactly one Player, found {players}");
         if (bots < MinimumBots) errors.Add("Throwers", $"needs at least {MinimumBots} Bot throwers, found {bots}");
+        if (Throwers.Count > MaximumThrowers) errors.Add("Throwers", $"holds at most {MaximumThrowers} throwers, found {Throwers.Count}");
         for (int i = 0; i < Throwers.Count; i++)
         {
             ThrowerLayout thrower = Throwers[i];
