@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -14,6 +15,9 @@ namespace Engine.Content;
 public static class ContentLoader
 {
     public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    // The serializer names the first field it missed; the file's author wants that field, not its parent object.
+    private static readonly Regex s_MissingFields = new("missing required properties including: '([^']+)'", RegexOptions.CultureInvariant);
 
     public static T Load<T>(string path) where T : class
     {
@@ -40,7 +44,8 @@ public static class ContentLoader
         }
         catch (JsonException e)
         {
-            throw new ContentException(shownFile, FieldOf(e.Path), Describe(e), e);
+            var (field, problem) = Describe(e);
+            throw new ContentException(shownFile, field, problem, e);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException or FormatException)
         {
@@ -77,21 +82,19 @@ public static class ContentLoader
         return options;
     }
 
-    /// <summary>"$.GamePlay.LevelTime" → "GamePlay.LevelTime".</summary>
-    private static string? FieldOf(string? jsonPath)
+    /// <summary>The field at fault ("GamePlay.LevelTime", null for the whole file) and what is wrong with it.</summary>
+    private static (string? Field, string Problem) Describe(JsonException e)
     {
-        if (string.IsNullOrEmpty(jsonPath) || jsonPath == "$") return null;
-        return jsonPath.StartsWith("$.") ? jsonPath[2..] : jsonPath.TrimStart('$');
-    }
-
-    private static string Describe(JsonException e)
-    {
+        string? field = NestedJsonException.PathBelow(e);
+        if (field.Length == 0) field = null;
         string where = e.LineNumber is long line ? $" (line {line + 1})" : string.Empty;
         string message = e.Message;
         // The serializer's message repeats the path and position; keep its first sentence.
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut > 0) message = message[..cut];
-        return message.TrimEnd('.') + where;
+        Match missing = s_MissingFields.Match(message);
+        if (missing.Success) return (NestedJsonException.Join(field, missing.Groups[1].Value), "is missing" + where);
+        return (field, message.TrimEnd('.') + where);
     }
 
     private static string ShownPath(string path)

@@ -34,10 +34,9 @@ public static class GameContent
             LevelLayout layout = ContentLoader.Load<LevelLayout>(path);
             if (layout.Name != name)
                 throw new ContentException(path, nameof(LevelLayout.Name), $"is '{layout.Name}' but GameConfig.json lists this file as level '{name}'");
-            if (layout.IsTutorial != (i == 0))
-                throw new ContentException(path, nameof(LevelLayout.IsTutorial), i == 0
-                    ? "must be true: the first level in GameConfig.json is the tutorial"
-                    : "must be false: only the first level in GameConfig.json is the tutorial");
+            // The level list plays its first entry only once, as the tutorial; a tutorial further on would repeat for ever.
+            if (layout.IsTutorial && i > 0)
+                throw new ContentException(path, nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
             layouts.Add(layout);
         }
         return layouts;
