@@ -26,14 +26,15 @@ internal static class HostProcess
         }
     }
 
-    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="appPath">Another copy of the app to run (see <see cref="AppCopy"/>); by default the one beside the tests.</param>
+    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? appPath = null)
     {
-        using var process = Start(arguments, environment);
+        using var process = Start(arguments, environment, appPath);
         return process.WaitForExit();
     }
 
     /// <summary>Starts the app and returns at once, so the test can act on it while it runs.</summary>
-    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? appPath = null)
     {
         var start = new ProcessStartInfo(DotnetHost)
         {
@@ -42,7 +43,7 @@ internal static class HostProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(AppPath);
+        start.ArgumentList.Add(appPath ?? AppPath);
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The host process did not start.");

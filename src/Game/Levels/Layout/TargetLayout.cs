@@ -8,7 +8,7 @@ public sealed class TargetLayout
     public TargetShape Shape;
 
     /// <summary>Centre of the footprint on the ground.</summary>
-    [Range(-200, 200)] public Vector3 Position;
+    [Range(-1000, 1000)] public Vector3 Position;
 
     [Optional, Range(-360, 360)] public float Yaw;
     [Optional, Range(1, 20)] public int Width = 1;

@@ -6,7 +6,7 @@ namespace _Project_Specific_Folder.Scripts.Project.Levels;
 public sealed class ThrowerLayout
 {
     public ThrowerKind Kind;
-    [Range(-200, 200)] public Vector3 Position;
+    [Range(-1000, 1000)] public Vector3 Position;
 
     /// <summary>Degrees about y; 0 faces +z.</summary>
     [Range(-360, 360)] public float Yaw;

@@ -7,7 +7,7 @@ namespace _Project_Specific_Folder.Scripts.Project.Levels;
 public sealed class WaterLayout
 {
     /// <summary>Centre of the pool.</summary>
-    [Range(-200, 200)] public Vector3 Position;
+    [Range(-1000, 1000)] public Vector3 Position;
 
     /// <summary>Width (x) and length (z) in metres.</summary>
     [Range(0.1, 200)] public Vector2 Size = new(6f, 4f);
