@@ -8,7 +8,8 @@ namespace Engine.Content;
 
 /// <summary>
 /// Checks a loaded content object against what its declarations say: no null where the type does not allow one,
-/// every number finite and inside the <see cref="RangeAttribute"/> of its field, every enum value a defined one.
+/// every number finite and inside the <see cref="RangeAttribute"/> of its field, every list as long as its
+/// <see cref="LengthAttribute"/> allows, every enum value a defined one.
 /// Each problem is reported with the field's path, e.g. "GamePlay.LevelTime" or "Targets[2].Count".
 /// </summary>
 internal static class ContentRules
@@ -48,7 +49,11 @@ internal static class ContentRules
             {
                 if (!member.MayBeNull) errors.Add(at, "is null");
             }
-            else if (!member.HasConverter) CheckValue(memberValue, at, member.Range ?? range, errors);
+            else if (!member.HasConverter)
+            {
+                if (memberValue is IList list) CheckLength(list.Count, at, member.Length, errors);
+                CheckValue(memberValue, at, member.Range ?? range, errors);
+            }
         }
     }
 
@@ -56,6 +61,12 @@ internal static class ContentRules
     {
         if (element is null) errors.Add(path, "is null");
         else CheckValue(element, path, range, errors);
+    }
+
+    private static void CheckLength(int count, string path, LengthAttribute? length, ContentErrors errors)
+    {
+        if (length is null) throw new InvalidOperationException($"Content field '{path}' is a list without a [Length] on its declaration.");
+        if (count < length.Min || count > length.Max) errors.Add(path, $"needs {length.Min} to {length.Max} entries, found {count}");
     }
 
     private static void CheckNumber(double number, string path, RangeAttribute? range, ContentErrors errors)
@@ -103,6 +114,8 @@ internal static class ContentRules
         public string Name { get; } = member.Name;
 
         public RangeAttribute? Range { get; } = member.GetCustomAttribute<RangeAttribute>();
+
+        public LengthAttribute? Length { get; } = member.GetCustomAttribute<LengthAttribute>();
 
         /// <summary>Read by its own converter, which decides what is valid.</summary>
         public bool HasConverter { get; } = member.IsDefined(typeof(JsonConverterAttribute));

@@ -30,6 +30,7 @@ public class ContentRefusalTests
     [InlineData("levels/level-2.json", "Water[0].Splashes", "1000000000", "Water[0].Splashes", "out of range")]
     [InlineData("levels/level-1.json", "Arena.Size.X", "1e30", "Arena.Size.X", "out of range")]
     [InlineData("GameConfig.json", "HUD.CollectableData.valueData[0].ParticlesMaterial.Color.R", "1e39", "HUD.CollectableData.valueData[0].ParticlesMaterial.Color.R", "1e39")]
+    [InlineData("GameConfig.json", k_SendPreset + ".BurstAnimMode.DelayCurve.Keys", "[]", k_SendPreset + ".BurstAnimMode.DelayCurve.Keys", "needs 1 to 64 entries, found 0")]
     [InlineData("GameConfig.json", k_SendPreset + ".BurstAnimMode.SendAmount", "1000000000", k_SendPreset + ".BurstAnimMode.SendAmount", "out of range")]
     // durations, counts and radii that make no sense at zero or below
     [InlineData("GameConfig.json", "GamePlay.LevelTime", "0", "GamePlay.LevelTime", "out of range")]
@@ -80,6 +81,22 @@ public class ContentRefusalTests
         AssertRefused("GameConfig.json", config, "levels/tutorial.json", "IsTutorial", "only the first level");
     }
 
+    [Theory]
+    [InlineData("GameConfig.json", "GamePlay.AIBotVariables.BotNames", 33, "needs 2 to 32 entries, found 33")]
+    [InlineData("GameConfig.json", "Levels.Levels", 101, "needs 2 to 100 entries, found 101")]
+    [InlineData("levels/level-1.json", "Targets", 65, "needs 1 to 64 entries, found 65")]
+    [InlineData("levels/level-2.json", "Water", 2, "needs 0 to 1 entries, found 2")]
+    [InlineData("GameConfig.json", "HUD.AnimationData.ReceiveAnim.valueData", 65, "needs 0 to 64 entries, found 65")]
+    public void A_list_longer_than_its_field_allows_is_refused(string file, string path, int count, string hint)
+    {
+        JsonNode content = ShippedContent.Read(file);
+        JsonNode first = JsonPaths.All(content).First(p => p.Path == path + "[0]").Node!;
+        var list = new JsonArray();
+        for (int i = 0; i < count; i++) list.Add(first.DeepClone());
+
+        AssertRefused(file, JsonPaths.With(content, path, list), file, path, hint);
+    }
+
     [Fact]
     public void A_level_with_more_throwers_than_the_ranking_board_holds_is_refused()
     {
@@ -88,7 +105,7 @@ public class ContentRefusalTests
         JsonNode bot = throwers.First(t => (string?)t!["Kind"] == "Bot")!;
         while (throwers.Count <= LevelLayoutMaximum) throwers.Add(bot.DeepClone());
 
-        AssertRefused("levels/level-1.json", level, "levels/level-1.json", "Throwers", $"at most {LevelLayoutMaximum} throwers");
+        AssertRefused("levels/level-1.json", level, "levels/level-1.json", "Throwers", $"needs 3 to {LevelLayoutMaximum} entries, found {LevelLayoutMaximum + 1}");
     }
 
     [Theory]

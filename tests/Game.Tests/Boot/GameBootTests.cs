@@ -50,7 +50,7 @@ public class GameBootTests
     }
 
     [Theory]
-    [InlineData("Levels.Levels", "[ \"Tutorial\" ]", "Levels.Levels", "at least 2")]
+    [InlineData("Levels.Levels", "[ \"Tutorial\" ]", "Levels.Levels", "needs 2 to 100 entries, found 1")]
     [InlineData("GamePlay.LevelTime", "\"long\"", "GamePlay.LevelTime", "")]
     [InlineData("Menus.ShowNoThanksEase", "\"Wobbly\"", "Menus.ShowNoThanksEase", "")]
     [InlineData("GamePlay.AIBotVariables.FirstThrowGraceTime", "-1", "GamePlay.AIBotVariables.FirstThrowGraceTime", "-1 is out of range [0, 3600]")]

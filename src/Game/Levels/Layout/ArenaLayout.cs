@@ -14,5 +14,5 @@ public sealed class ArenaLayout
 
     public string GroundColor = "#7FB77E";
     public string BorderColor = "#E9D8A6";
-    public List<DecorLayout> Decor = new();
+    [Length(0, 256)] public List<DecorLayout> Decor = new();
 }

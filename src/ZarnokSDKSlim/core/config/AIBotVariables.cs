@@ -25,5 +25,5 @@ public sealed class AIBotVariables
     [Range(0, 10)] public int AIDifficulty;
 
     /// <summary>Names for computer throwers; a name's index also picks the flag shown beside it.</summary>
-    public string[] BotNames = Array.Empty<string>();
+    [Length(2, 32)] public string[] BotNames = Array.Empty<string>();
 }
