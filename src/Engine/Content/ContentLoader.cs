@@ -1,15 +1,15 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.RegularExpressions;
 
 namespace Engine.Content;
 
 /// <summary>
 /// Reads content files (configuration, level layouts) as JSON. Field names are the JSON keys, enums are
 /// written by name (never as numbers), unknown keys are refused (they are usually typos), every field is required
-/// unless declared <see cref="OptionalAttribute"/>, null only goes where the type allows it, and every number must lie
-/// in its field's <see cref="RangeAttribute"/>. Every problem is reported as a <see cref="ContentException"/> naming
+/// unless declared <see cref="OptionalAttribute"/>, null only goes where the type allows it, every number must lie
+/// in its field's <see cref="RangeAttribute"/> and every list in its <see cref="LengthAttribute"/>. Every problem is reported as a <see cref="ContentException"/> naming
 /// the file and the field.
 /// </summary>
 public static class ContentLoader
@@ -97,7 +97,8 @@ public static class ContentLoader
         return (field, message.TrimEnd('.') + where);
     }
 
-    private static string ShownPath(string path)
+    /// <summary>The path as messages show it: relative to the working folder when inside it, else in full.</summary>
+    public static string ShownPath(string path)
     {
         string full = Path.GetFullPath(path);
         string cwd = Directory.GetCurrentDirectory();

@@ -18,25 +18,26 @@ public static class GameContent
     {
         var settings = Load<GameSettings>(Path.Combine(i_Assets.ContentRoot, nameof(GameSettings) + ".json"));
         string configPath = Path.Combine(i_Assets.ContentRoot, nameof(GameConfig) + ".json");
+        string configShown = ContentLoader.ShownPath(configPath);
         var config = Load<GameConfig>(configPath);
         i_Assets.Register(settings);
         i_Assets.Register(config);
 
         string[] names = config.Levels.Levels;
-        CheckLevelNames(configPath, names);
+        CheckLevelNames(configShown, names);
         var layouts = new List<LevelLayout>();
         for (int i = 0; i < names.Length; i++)
         {
             string name = names[i];
             string path = LevelFile(i_Assets.ContentRoot, name);
             if (!File.Exists(path) && !Directory.Exists(path))
-                throw new ContentException(configPath, $"{k_LevelList}[{i}]", $"level '{name}' has no file {path}");
+                throw new ContentException(configShown, $"{k_LevelList}[{i}]", $"level '{name}' has no file {ContentLoader.ShownPath(path)}");
             LevelLayout layout = ContentLoader.Load<LevelLayout>(path);
             if (layout.Name != name)
-                throw new ContentException(path, nameof(LevelLayout.Name), $"is '{layout.Name}' but GameConfig.json lists this file as level '{name}'");
+                throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.Name), $"is '{layout.Name}' but GameConfig.json lists this file as level '{name}'");
             // The level list plays its first entry only once, as the tutorial; a tutorial further on would repeat for ever.
             if (layout.IsTutorial && i > 0)
-                throw new ContentException(path, nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
+                throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
             layouts.Add(layout);
         }
         return layouts;
@@ -65,7 +66,7 @@ public static class GameContent
 
     private static T Load<T>(string i_Path) where T : class
     {
-        if (!File.Exists(i_Path) && !Directory.Exists(i_Path)) throw new ContentException(i_Path, null, "is missing");
+        if (!File.Exists(i_Path) && !Directory.Exists(i_Path)) throw new ContentException(ContentLoader.ShownPath(i_Path), null, "is missing");
         return ContentLoader.Load<T>(i_Path);
     }
 }
