@@ -18,5 +18,5 @@ public sealed class ContentException : Exception
     public string Problem { get; }
 
     private static string Compose(string file, string? field, string problem) =>
-        field is null ? $"{file}: {problem}" : $"{file}: field '{field}': {problem}";
+        field is null ? $"{file}: {problem}" : $"{file}: {field}: {problem}";
 }

@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Engine.Mathematics;
 
 /// <summary>One point of a <see cref="Curve"/>.</summary>
@@ -10,7 +12,7 @@ public readonly record struct CurveKey(float Time, float Value);
 /// </summary>
 public sealed class Curve
 {
-    public CurveKey[] Keys = [new CurveKey(0f, 1f)];
+    [Length(1, 64)] public CurveKey[] Keys = [new CurveKey(0f, 1f)];
 
     public Curve() { }
 

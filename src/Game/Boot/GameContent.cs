@@ -12,20 +12,32 @@ public static class GameContent
 {
     public const string LevelsFolder = "levels";
 
+    private const string k_LevelList = "Levels.Levels";
+
     public static IReadOnlyList<LevelLayout> LoadInto(AssetRegistry i_Assets)
     {
         var settings = Load<GameSettings>(Path.Combine(i_Assets.ContentRoot, nameof(GameSettings) + ".json"));
-        var config = Load<GameConfig>(Path.Combine(i_Assets.ContentRoot, nameof(GameConfig) + ".json"));
+        string configPath = Path.Combine(i_Assets.ContentRoot, nameof(GameConfig) + ".json");
+        string configShown = ContentLoader.ShownPath(configPath);
+        var config = Load<GameConfig>(configPath);
         i_Assets.Register(settings);
         i_Assets.Register(config);
 
+        string[] names = config.Levels.Levels;
+        CheckLevelNames(configShown, names);
         var layouts = new List<LevelLayout>();
-        foreach (string name in config.Levels.Levels)
+        for (int i = 0; i < names.Length; i++)
         {
+            string name = names[i];
             string path = LevelFile(i_Assets.ContentRoot, name);
-            LevelLayout layout = Load<LevelLayout>(path);
+            if (!File.Exists(path) && !Directory.Exists(path))
+                throw new ContentException(configShown, $"{k_LevelList}[{i}]", $"level '{name}' has no file {ContentLoader.ShownPath(path)}");
+            LevelLayout layout = ContentLoader.Load<LevelLayout>(path);
             if (layout.Name != name)
-                throw new ContentException(path, nameof(LevelLayout.Name), $"is '{layout.Name}' but GameConfig.json lists this file as level '{name}'");
+                throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.Name), $"is '{layout.Name}' but GameConfig.json lists this file as level '{name}'");
+            // The level list plays its first entry only once, as the tutorial; a tutorial further on would repeat for ever.
+            if (layout.IsTutorial && i > 0)
+                throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
             layouts.Add(layout);
         }
         return layouts;
@@ -33,11 +45,28 @@ public static class GameContent
 
     /// <summary>"Level 1" → content/levels/level-1.json.</summary>
     public static string LevelFile(string i_ContentRoot, string i_LevelName) =>
-        Path.Combine(i_ContentRoot, LevelsFolder, i_LevelName.Trim().ToLowerInvariant().Replace(' ', '-') + ".json");
+        Path.Combine(i_ContentRoot, LevelsFolder, FileNameOf(i_LevelName) + ".json");
+
+    private static string FileNameOf(string i_LevelName) => i_LevelName.Trim().ToLowerInvariant().Replace(' ', '-');
+
+    /// <summary>Names are plain names, one per level: a name with a path in it would read a file outside the levels folder.</summary>
+    private static void CheckLevelNames(string i_ConfigPath, string[] i_Names)
+    {
+        var seen = new HashSet<string>();
+        for (int i = 0; i < i_Names.Length; i++)
+        {
+            string field = $"{k_LevelList}[{i}]";
+            string file = FileNameOf(i_Names[i]);
+            if (file.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || file.Contains('/') || file.Contains('\\') || file.StartsWith('.'))
+                throw new ContentException(i_ConfigPath, field, $"'{i_Names[i]}' is not a plain level name (no folders, no leading '.')");
+            if (!seen.Add(file))
+                throw new ContentException(i_ConfigPath, field, $"'{i_Names[i]}' names the same level file as an earlier entry");
+        }
+    }
 
     private static T Load<T>(string i_Path) where T : class
     {
-        if (!File.Exists(i_Path)) throw new ContentException(i_Path, null, "is missing");
+        if (!File.Exists(i_Path) && !Directory.Exists(i_Path)) throw new ContentException(ContentLoader.ShownPath(i_Path), null, "is missing");
         return ContentLoader.Load<T>(i_Path);
     }
 }

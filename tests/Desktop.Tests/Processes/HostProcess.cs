@@ -27,14 +27,17 @@ internal static class HostProcess
     }
 
     /// <param name="launcher">A command that runs the app in its place (say, as another user); the app's command line follows it.</param>
-    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
+    /// <param name="appPath">Another copy of the app to run (see <see cref="AppCopy"/>); by default the one beside the tests.</param>
+    public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
+        IReadOnlyList<string>? launcher = null, string? appPath = null)
     {
-        using var process = Start(arguments, environment, launcher);
+        using var process = Start(arguments, environment, launcher, appPath);
         return process.WaitForExit();
     }
 
     /// <summary>Starts the app and returns at once, so the test can act on it while it runs.</summary>
-    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
+    public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
+        IReadOnlyList<string>? launcher = null, string? appPath = null)
     {
         var start = new ProcessStartInfo(launcher is [var command, ..] ? command : DotnetHost)
         {
@@ -48,7 +51,7 @@ internal static class HostProcess
             foreach (string argument in launcher.Skip(1)) start.ArgumentList.Add(argument);
             start.ArgumentList.Add(DotnetHost);
         }
-        start.ArgumentList.Add(AppPath);
+        start.ArgumentList.Add(appPath ?? AppPath);
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The host process did not start.");

@@ -25,7 +25,7 @@ public class CurveTests
 
     private sealed class Holder
     {
-        public Curve Delay = new();
+        [Range(0, 10)] public Curve Delay = new();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using Engine;
 using Engine.Content;
@@ -49,14 +50,29 @@ public class GameBootTests
     }
 
     [Theory]
-    [InlineData("{ \"Levels\": { \"Levels\": [ \"Tutorial\" ] } }", "Levels.Levels", "at least 2")]
-    [InlineData("{ \"GamePlay\": { \"LevelTime\": \"long\" } }", "GamePlay.LevelTime", "")]
-    [InlineData("{ \"Menus\": { \"ShowNoThanksEase\": \"Wobbly\" } }", "Menus.ShowNoThanksEase", "")]
-    [InlineData("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] }, \"GamePlay\": { \"LevelTime\": 60, \"AIBotVariables\": { \"FirstThrowGraceTime\": -1 } } }",
-        "GamePlay.AIBotVariables.FirstThrowGraceTime", "found -1")]
-    [InlineData("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] }, \"Typo\": 1 }", "Typo", "")]
-    [InlineData("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] ", null, "line")]
-    public void A_broken_config_stops_the_start_naming_the_file_and_the_field(string json, string? field, string hint)
+    [InlineData("Levels.Levels", "[ \"Tutorial\" ]", "Levels.Levels", "needs 2 to 100 entries, found 1")]
+    [InlineData("GamePlay.LevelTime", "\"long\"", "GamePlay.LevelTime", "")]
+    [InlineData("Menus.ShowNoThanksEase", "\"Wobbly\"", "Menus.ShowNoThanksEase", "")]
+    [InlineData("GamePlay.AIBotVariables.FirstThrowGraceTime", "-1", "GamePlay.AIBotVariables.FirstThrowGraceTime", "-1 is out of range [0, 3600]")]
+    [InlineData("Typo", "1", "Typo", "")]
+    public void A_broken_config_stops_the_start_naming_the_file_and_the_field(string path, string value, string field, string hint)
+    {
+        JsonNode shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(s_ShippedContent, "GameConfig.json")))!;
+        var error = BootWithConfig(JsonPaths.With(shipped, path, JsonNode.Parse(value)).ToJsonString());
+
+        Assert.Equal(field, error.Field);
+        Assert.Contains(hint, error.Message);
+    }
+
+    [Fact]
+    public void A_cut_off_config_stops_the_start_naming_the_file_and_the_line()
+    {
+        var error = BootWithConfig("{ \"Levels\": { \"Levels\": [ \"A\", \"B\" ] ");
+
+        Assert.Contains("line", error.Message);
+    }
+
+    private static ContentException BootWithConfig(string json)
     {
         string content = CopyShippedContent();
         File.WriteAllText(Path.Combine(content, "GameConfig.json"), json);
@@ -65,9 +81,8 @@ public class GameBootTests
 
         Assert.EndsWith("GameConfig.json", error.File);
         Assert.Contains("GameConfig.json", error.Message);
-        if (field is not null) Assert.Equal(field, error.Field);
-        Assert.Contains(hint, error.Message);
         Assert.Null(World.Current); // nothing is left running
+        return error;
     }
 
     [Fact]

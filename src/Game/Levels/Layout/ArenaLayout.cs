@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 
 namespace _Project_Specific_Folder.Scripts.Project.Levels;
 
@@ -6,12 +7,12 @@ namespace _Project_Specific_Folder.Scripts.Project.Levels;
 public sealed class ArenaLayout
 {
     /// <summary>Width (x) and length (z) in metres.</summary>
-    public Vector2 Size = new(18f, 30f);
+    [Range(1, 200)] public Vector2 Size = new(18f, 30f);
 
     /// <summary>Centre of the ground.</summary>
-    public Vector3 Center = new(0f, 0f, 4f);
+    [Range(-100, 100)] public Vector3 Center = new(0f, 0f, 4f);
 
     public string GroundColor = "#7FB77E";
     public string BorderColor = "#E9D8A6";
-    public List<DecorLayout> Decor = new();
+    [Length(0, 256)] public List<DecorLayout> Decor = new();
 }

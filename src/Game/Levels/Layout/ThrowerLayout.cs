@@ -1,20 +1,21 @@
 using System.Numerics;
+using Engine.Content;
 
 namespace _Project_Specific_Folder.Scripts.Project.Levels;
 
 public sealed class ThrowerLayout
 {
     public ThrowerKind Kind;
-    public Vector3 Position;
+    [Range(-1000, 1000)] public Vector3 Position;
 
     /// <summary>Degrees about y; 0 faces +z.</summary>
-    public float Yaw;
+    [Range(-360, 360)] public float Yaw;
 
     /// <summary>"#RRGGBB".</summary>
     public string Color = "#FFFFFF";
 
     /// <summary>The player's label; computer throwers are named at random when a level starts.</summary>
-    public string Name = string.Empty;
+    [Optional] public string Name = string.Empty;
 
-    public int Balls = 4;
+    [Range(1, 20)] public int Balls = 4;
 }

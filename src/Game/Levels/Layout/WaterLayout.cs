@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 
 namespace _Project_Specific_Folder.Scripts.Project.Levels;
 
@@ -6,10 +7,10 @@ namespace _Project_Specific_Folder.Scripts.Project.Levels;
 public sealed class WaterLayout
 {
     /// <summary>Centre of the pool.</summary>
-    public Vector3 Position;
+    [Range(-1000, 1000)] public Vector3 Position;
 
     /// <summary>Width (x) and length (z) in metres.</summary>
-    public Vector2 Size = new(6f, 4f);
+    [Range(0.1, 200)] public Vector2 Size = new(6f, 4f);
 
-    public int Splashes = 4;
+    [Range(1, 20)] public int Splashes = 4;
 }

@@ -16,7 +16,6 @@ public sealed class AnimationData
         SendAnim.Validate(errors, field + ".SendAnim");
         ReceiveAnim.Validate(errors, field + ".ReceiveAnim");
         EarnMessageAnim.Validate(errors, field + ".EarnMessageAnim");
-        if (Haptics.HapticsCooldown < 0f) errors.Add(field + ".Haptics.HapticsCooldown", "must not be negative");
         foreach (var (key, preset) in SendAnim)
         {
             ValidateStream(errors, $"{field}.SendAnim[{key}].LinearAnimMode", preset.LinearAnimMode);
@@ -32,6 +31,5 @@ public sealed class AnimationData
     private static void ValidateStream(ContentErrors errors, string field, BaseAnimData stream)
     {
         if (!stream.DelayCurve.AreKeysInOrder) errors.Add(field + ".DelayCurve", "keys must be in ascending time");
-        if (stream.MaxAmount < 1) errors.Add(field + ".MaxAmount", $"must be at least 1, found {stream.MaxAmount}");
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Mathematics;
 
 namespace ZarnokSDKSlim;
@@ -6,16 +7,16 @@ namespace ZarnokSDKSlim;
 public class BaseAnimData
 {
     /// <summary>Currency per icon.</summary>
-    public int ItemCost = 10;
+    [Range(1, 1000000)] public int ItemCost = 10;
 
     /// <summary>Most icons in one stream.</summary>
-    public int MaxAmount = 10;
+    [Range(1, 100)] public int MaxAmount = 10;
 
     /// <summary>Seconds between two icons, scaled by <see cref="DelayCurve"/>.</summary>
-    public float DelayBetween = 0.05f;
+    [Range(0, 10)] public float DelayBetween = 0.05f;
 
     /// <summary>Scales the pause over the stream: 0 at the first icon, 1 at the end.</summary>
-    public Curve DelayCurve = new();
+    [Range(-100, 100)] public Curve DelayCurve = new();
 
     /// <summary>amount ÷ <see cref="ItemCost"/> (integer division); 0 when an icon costs nothing.</summary>
     public int IconsFor(int i_Amount) => ItemCost == 0 ? 0 : i_Amount / ItemCost;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Content;
 
 namespace ZarnokSDKSlim;
 
@@ -9,7 +10,7 @@ public sealed class EarnMessageAnimData
     public SimpleTextAnimData SimpleTextAnimMode = new();
 
     /// <summary>Uniform scale of the message's content.</summary>
-    public float SizeMultiplier = 1f;
+    [Range(0.01, 10)] public float SizeMultiplier = 1f;
     public bool IsSpawnParticles;
     public ParticlesData Particles = new();
 

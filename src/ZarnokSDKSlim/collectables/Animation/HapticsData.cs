@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Haptics;
 
 namespace ZarnokSDKSlim;
@@ -14,5 +15,5 @@ public sealed class HapticsData
     public HapticTypes CompleteHaptics = HapticTypes.MediumImpact;
 
     /// <summary>Seconds after a haptic during which landings stay silent.</summary>
-    public float HapticsCooldown = 0.05f;
+    [Range(0, 60)] public float HapticsCooldown = 0.05f;
 }

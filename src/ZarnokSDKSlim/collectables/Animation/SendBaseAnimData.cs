@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace ZarnokSDKSlim;
 
 /// <summary>The icon stream of a send: a fixed number of icons, or one per <see cref="BaseAnimData.ItemCost"/>.</summary>
@@ -7,7 +9,7 @@ public class SendBaseAnimData : BaseAnimData
     public bool IsSpecificAmount = true;
 
     /// <summary>Icons of a specific send.</summary>
-    public int SendAmount = 10;
+    [Range(1, 100)] public int SendAmount = 10;
 
     /// <summary>
     /// Icons carrying <paramref name="i_Amount"/>: the specific count, else one per item cost capped at

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 
 namespace ZarnokSDKSlim;
 
@@ -13,7 +14,7 @@ public sealed class CameraZoomData
         Limits = limits;
     }
 
-    public float Sensitivity;
+    [Range(0, 1000)] public float Sensitivity;
 
-    public Vector2 Limits;
+    [Range(-1000, 1000)] public Vector2 Limits;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Content;
 using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Scenes;
@@ -14,7 +15,7 @@ public abstract class DebugVariablesEditorBase
     public bool m_DebugMode;
     public bool m_GodMode;
     public bool m_EmulateLowFPS;
-    public Vector2Int LowFPSValues = new(30, 60);
+    [Range(1, 240)] public Vector2Int LowFPSValues = new(30, 60);
     public bool m_ShowFPSCounter;
     public bool m_ShowGameLoopButtons;
     public bool m_ShowMediationTester;

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Haptics;
 
 namespace ZarnokSDKSlim;
@@ -13,5 +14,5 @@ public sealed class EarnObjectData
     /// <summary>Played when the last coin lands.</summary>
     public HapticTypes EarningCompleteHaptics = HapticTypes.MediumImpact;
 
-    public float HapticsCooldown = 0.3f;
+    [Range(0, 60)] public float HapticsCooldown = 0.3f;
 }

@@ -1,15 +1,17 @@
+using Engine.Content;
+
 namespace ZarnokSDKSlim;
 
 public sealed class GamePlayVariablesEditor : GamePlayVariablesEditorBase
 {
     /// <summary>Impulse a ball gives a fragment it hits.</summary>
-    public float BallHitForce;
+    [Range(0, 100000)] public float BallHitForce;
 
     /// <summary>Forward component of a throw.</summary>
-    public float ForwardForce;
+    [Range(1, 100)] public float ForwardForce;
 
     /// <summary>Length of a level, seconds.</summary>
-    public float LevelTime;
+    [Range(1, 3600)] public float LevelTime;
 
     public AIBotVariables AIBotVariables = new();
 

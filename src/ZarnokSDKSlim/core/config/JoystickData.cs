@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace ZarnokSDKSlim;
 
 /// <summary>The virtual joystick's shape and behaviour.</summary>
@@ -13,8 +15,8 @@ public sealed class JoystickData
     public bool IsResetDirection;
 
     /// <summary>Radius in inches.</summary>
-    public float Radius = 120f;
+    [Range(0.01, 1000)] public float Radius = 120f;
 
     /// <summary>Handle size as a share of the outline size.</summary>
-    public float HandleRadiusMultiplier = 0.25f;
+    [Range(0, 1)] public float HandleRadiusMultiplier = 0.25f;
 }

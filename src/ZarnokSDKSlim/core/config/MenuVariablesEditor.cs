@@ -1,7 +1,9 @@
+using Engine.Content;
+
 namespace ZarnokSDKSlim;
 
 public sealed class MenuVariablesEditor : MenuVariablesEditorBase
 {
-    public float ScreenFadeInDuration = 0.25f;
-    public float ScreenFadeOutDuration = 0.15f;
+    [Range(0, 10)] public float ScreenFadeInDuration = 0.25f;
+    [Range(0, 10)] public float ScreenFadeOutDuration = 0.15f;
 }

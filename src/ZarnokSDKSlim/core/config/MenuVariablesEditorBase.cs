@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Tweening;
 
 namespace ZarnokSDKSlim;
@@ -10,22 +11,22 @@ public abstract class MenuVariablesEditorBase
     /// <summary>After a declined revive, show the failed screen instead of resetting at once.</summary>
     public bool OpenLevelFailedScreenAfterReviveScreen;
 
-    public float TimeToShowNoThanks = 2f;
-    public float ShowNoThanksDuration = 1f;
+    [Range(0, 60)] public float TimeToShowNoThanks = 2f;
+    [Range(0.01, 60)] public float ShowNoThanksDuration = 1f;
     public Ease ShowNoThanksEase = Ease.InOutQuad;
-    public float RV_NeedleRotationDuration = 1.3f;
+    [Range(0.01, 60)] public float RV_NeedleRotationDuration = 1.3f;
     public Ease RV_NeedleRotationEase = Ease.InSine;
-    public float RV_ButtonBlockDuration = 3f;
+    [Range(0, 60)] public float RV_ButtonBlockDuration = 3f;
     public bool ExtendedButtonCanDoScaleAnim;
     public bool ExtendedButtonCanDoHaptics;
     public eButtonScaleAnim ExtendedButtonScaleAnimType = eButtonScaleAnim.Punch;
-    public float ExtendedButtonPunchScale = 0.2f;
-    public float ExtendedButtonPunchScaleDuration = 0.25f;
-    public int ExtendedButtonPunchScaleVibrato = 7;
-    public float ExtendedButtonPunchScaleElasticity = 0.66f;
+    [Range(0, 10)] public float ExtendedButtonPunchScale = 0.2f;
+    [Range(0.01, 10)] public float ExtendedButtonPunchScaleDuration = 0.25f;
+    [Range(0, 100)] public int ExtendedButtonPunchScaleVibrato = 7;
+    [Range(0, 1)] public float ExtendedButtonPunchScaleElasticity = 0.66f;
     public Ease ExtendedButtonPunchScaleEaseIn = Ease.OutBack;
     public Ease ExtendedButtonPunchScaleEaseOut = Ease.OutCubic;
-    public float TimeToAllowRevive = 10f;
+    [Range(0, 3600)] public float TimeToAllowRevive = 10f;
 
     /// <summary>The consent screen and whether consent is asked for.</summary>
     public GDPRData GDPR = new();

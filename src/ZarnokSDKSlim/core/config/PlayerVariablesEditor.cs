@@ -1,10 +1,12 @@
+using Engine.Content;
+
 namespace ZarnokSDKSlim;
 
 public sealed class PlayerVariablesEditor : PlayerVariablesEditorBase
 {
     /// <summary>Shortest time between the end of one throw and the next aim, seconds.</summary>
-    public float Cooldown;
+    [Range(0, 60)] public float Cooldown;
 
     /// <summary>Idle time after which the tutorial hints return, seconds.</summary>
-    public float TutorialIdleTime;
+    [Range(0, 3600)] public float TutorialIdleTime;
 }

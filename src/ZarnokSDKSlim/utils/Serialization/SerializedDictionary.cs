@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Content;
 
 namespace ZarnokSDKSlim;
 
@@ -11,9 +12,9 @@ namespace ZarnokSDKSlim;
 [JsonConverter(typeof(SerializedDictionaryJsonConverterFactory))]
 public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue> where TKey : notnull
 {
-    public List<TKey> keyData = new();
+    [Length(0, 64)] public List<TKey> keyData = new();
 
-    public List<TValue> valueData = new();
+    [Length(0, 64)] public List<TValue> valueData = new();
 
     /// <summary>Refills both lists from the dictionary, in its enumeration order.</summary>
     public void OnBeforeSerialize()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Content;
 
 namespace ZarnokSDKSlim;
 
@@ -24,6 +25,7 @@ public sealed class SerializedDictionaryJsonConverter<TDictionary, TKey, TValue>
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException($"A {typeof(TDictionary).Name} is an object with '{k_KeyData}' and '{k_ValueData}' lists.");
         var dictionary = new TDictionary();
+        bool hasKeys = false, hasValues = false;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             string? property = reader.GetString();
@@ -31,16 +33,19 @@ public sealed class SerializedDictionaryJsonConverter<TDictionary, TKey, TValue>
             switch (property)
             {
                 case k_KeyData:
-                    dictionary.keyData = JsonSerializer.Deserialize<List<TKey>>(ref reader, m_KeyOptions) ?? new();
+                    dictionary.keyData = ReadList<TKey>(ref reader, k_KeyData, m_KeyOptions);
+                    hasKeys = true;
                     break;
                 case k_ValueData:
-                    dictionary.valueData = JsonSerializer.Deserialize<List<TValue>>(ref reader, options) ?? new();
+                    dictionary.valueData = ReadList<TValue>(ref reader, k_ValueData, options);
+                    hasValues = true;
                     break;
                 default:
-                    reader.Skip();
-                    break;
+                    throw new JsonException($"'{property}' is not a field of a {typeof(TDictionary).Name}: it holds '{k_KeyData}' and '{k_ValueData}'.");
             }
         }
+        if (!hasKeys) throw NestedJsonException.Below(k_KeyData, new JsonException("is missing"));
+        if (!hasValues) throw NestedJsonException.Below(k_ValueData, new JsonException("is missing"));
         try
         {
             dictionary.OnAfterDeserialize();
@@ -51,6 +56,24 @@ public sealed class SerializedDictionaryJsonConverter<TDictionary, TKey, TValue>
             throw new JsonException(e.Message, e);
         }
         return dictionary;
+    }
+
+    private static List<T> ReadList<T>(ref Utf8JsonReader reader, string member, JsonSerializerOptions options)
+    {
+        List<T>? list;
+        try
+        {
+            list = JsonSerializer.Deserialize<List<T>>(ref reader, options);
+        }
+        catch (JsonException e) when (e.Path is not null)
+        {
+            // The nested read knows only the path inside the list; the loader puts this dictionary's path in front.
+            throw NestedJsonException.Below(member, e);
+        }
+        if (list is null) throw NestedJsonException.Below(member, new JsonException("is null"));
+        int missing = list.FindIndex(item => item is null);
+        if (missing >= 0) throw NestedJsonException.Below($"{member}[{missing}]", new JsonException("is null"));
+        return list;
     }
 
     public override void Write(Utf8JsonWriter writer, TDictionary value, JsonSerializerOptions options)

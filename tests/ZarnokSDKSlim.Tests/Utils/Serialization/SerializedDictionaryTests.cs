@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Content;
 
 namespace ZarnokSDKSlim.Tests.Utils.Serialization;
 
@@ -75,9 +76,11 @@ public class SerializedDictionaryTests
     }
 
     [Fact]
-    public void Missing_lists_load_as_empty_and_extra_values_are_ignored()
+    public void Missing_lists_are_refused_naming_the_list_and_extra_values_are_ignored()
     {
-        Assert.Empty(JsonSerializer.Deserialize<SerializedDictionary<Fruit, int>>("{}")!);
+        var missing = Assert.Throws<NestedJsonException>(() => JsonSerializer.Deserialize<SerializedDictionary<Fruit, int>>("""{"keyData":[]}"""));
+        Assert.Equal("valueData", missing.InnerPath);
+        Assert.Throws<NestedJsonException>(() => JsonSerializer.Deserialize<SerializedDictionary<Fruit, int>>("{}"));
 
         var prices = JsonSerializer.Deserialize<SerializedDictionary<Fruit, int>>("""{"valueData":[4,5],"keyData":["Pear"]}""")!;
         Assert.Equal(4, prices[Fruit.Pear]);

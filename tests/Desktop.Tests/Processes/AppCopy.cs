@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace Desktop.Tests.Processes;
+
+/// <summary>
+/// The app's files copied to a folder of their own with a copy of the shipped content beside them, so a run
+/// can meet content the test has broken. The game reads its content from beside its own assembly.
+/// </summary>
+internal sealed class AppCopy : IDisposable
+{
+    private readonly TempFolder m_Folder = new();
+
+    public AppCopy()
+    {
+        string from = Path.GetDirectoryName(HostProcess.AppPath)!;
+        foreach (string file in AppFiles(from)) File.Copy(Path.Combine(from, file), Path.Combine(m_Folder.Path, file));
+        foreach (string source in Directory.GetFiles(Path.Combine(from, "content"), "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(ContentRoot, Path.GetRelativePath(Path.Combine(from, "content"), source));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(source, target);
+        }
+    }
+
+    public string AppPath => Path.Combine(m_Folder.Path, Path.GetFileName(HostProcess.AppPath));
+
+    public string ContentRoot => Path.Combine(m_Folder.Path, "content");
+
+    public void Dispose() => m_Folder.Dispose();
+
+    /// <summary>The app's own files and the managed assemblies its dependency manifest names.</summary>
+    private static IEnumerable<string> AppFiles(string folder)
+    {
+        var files = new HashSet<string>(Directory.GetFiles(folder, "TossArena*").Select(Path.GetFileName).OfType<string>());
+        JsonNode deps = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "TossArena.deps.json")))!;
+        foreach (var (_, libraries) in deps["targets"]!.AsObject())
+            foreach (var (_, library) in libraries!.AsObject())
+                if (library?["runtime"] is JsonObject runtime)
+                    foreach (var (assembly, _) in runtime)
+                        if (File.Exists(Path.Combine(folder, Path.GetFileName(assembly)))) files.Add(Path.GetFileName(assembly));
+        return files;
+    }
+}
