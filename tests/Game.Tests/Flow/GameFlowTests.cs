@@ -68,10 +68,12 @@ public class GameFlowTests
         Assert.Equal(System.Numerics.Vector3.One, Menu.m_ScoreBoardPanel!.LocalScale);
         Assert.True(Menu.m_CrownParent!.GetChild(0).SceneObject.ActiveSelf);
 
-        // Not tappable before its two seconds are up: a tap now changes nothing.
+        // The coins are stored with the win; the counter waits for them to land. Not tappable before its two
+        // seconds are up: a tap now sends nothing.
         ExtendedButton_FadeAnim noThanks = completed.m_NoThanks!;
         game.Tap(noThanks);
-        Assert.Equal(0, StorageManager.Instance.CoinsAmount);
+        Assert.Equal(90, StorageManager.Instance.CoinsAmount);
+        Assert.Equal(0, Hud.CoinUpdater!.ShownAmount);
 
         game.StepUntil(() => noThanks.IsInteractable(), 3f);
         game.Tap(noThanks);
