@@ -130,7 +130,8 @@ public sealed class KillSeries
         List<string> lost = after.LostAgainst(seen).ToList();
         problems.AddRange(lost.Select(l => $"{i_Mode}: a committed value was lost: {l}"));
 
-        int owed = after.Wins * m_RewardPerWin - after.Coins;
+        // Only what this kill added counts: a lane that went wrong once stays wrong.
+        int owed = owedCoins(after) - owedCoins(before);
         int unpaid = owed > 0 ? (owed + m_RewardPerWin - 1) / m_RewardPerWin : 0;
         int overpaid = owed < 0 ? (-owed + m_RewardPerWin - 1) / m_RewardPerWin : 0;
         if (owed != 0) problems.Add($"{i_Mode}: {after.Wins} wins saved with {after.Coins} coins");
@@ -156,6 +157,8 @@ public sealed class KillSeries
             return i_Seen; // replaced while being opened: the next look sees the new file
         }
     }
+
+    private int owedCoins(SavedProgress i_Progress) => i_Progress.Wins * m_RewardPerWin - i_Progress.Coins;
 
     private static int corruptFiles(string i_Folder) => Directory.GetFiles(i_Folder, "*.corrupt-*").Length;
 }
