@@ -79,37 +79,22 @@ public sealed class KillSeries
         SavedProgress seen = r_Committed;
         string seed = i_Random.Next().ToString(CultureInfo.InvariantCulture);
         long killAt = Stopwatch.GetTimestamp() + (long)(i_Random.NextDouble() * m_LongestRandomKill.TotalSeconds * Stopwatch.Frequency);
-        long giveUpAt = Stopwatch.GetTimestamp() + (long)(s_RunTimeout.TotalSeconds * Stopwatch.Frequency);
 
         using (Process run = Process.Start(AppProcess.StartInfo(["--headless", "--autoplay", "--seed", seed, "--data-dir", i_Folder]))
             ?? throw new InvalidOperationException("the game did not start"))
         {
             Task<string> output = run.StandardOutput.ReadToEndAsync();
             Task<string> errors = run.StandardError.ReadToEndAsync();
-            while (true)
+            try
             {
-                long now = Stopwatch.GetTimestamp();
-                bool isTime = i_Mode switch
-                {
-                    KillMode.AtRandom => now >= killAt,
-                    KillMode.AtWin => seen.Wins > before.Wins,
-                    _ => File.Exists(temp),
-                };
-                if (isTime) break;
-                if (run.HasExited)
-                {
-                    problems.Add($"{i_Mode}: the game stopped by itself with code {run.ExitCode}: {errors.Result.Trim()}");
-                    break;
-                }
-                if (now >= giveUpAt)
-                {
-                    problems.Add($"{i_Mode}: no moment to kill at within {s_RunTimeout.TotalSeconds} s");
-                    break;
-                }
-                if (i_Mode != KillMode.AtWrite) seen = observe(settings, seen, problems);
+                waitForTheMoment(run, i_Mode, settings, temp, killAt, before, ref seen, errors, problems);
             }
-            if (!run.HasExited) run.Kill();
-            run.WaitForExit();
+            finally
+            {
+                // Also when the harness itself fails: a headless autoplay run would otherwise play on for ever.
+                if (!run.HasExited) run.Kill();
+                run.WaitForExit();
+            }
             output.Wait();
             errors.Wait();
         }
@@ -138,6 +123,35 @@ public sealed class KillSeries
 
         r_Committed = after.Max(seen);
         return new KillOutcome(i_Mode, wasMidWrite, isCorrupt, lost, Math.Max(0, after.Wins - before.Wins), unpaid, overpaid, problems);
+    }
+
+    /// <summary>Watches the run (and what it commits) until the moment of <paramref name="i_Mode"/> comes, the run ends by itself or time is up.</summary>
+    private static void waitForTheMoment(Process i_Run, KillMode i_Mode, string i_Settings, string i_Temp, long i_KillAt, SavedProgress i_Before,
+        ref SavedProgress r_Seen, Task<string> i_Errors, List<string> r_Problems)
+    {
+        long giveUpAt = Stopwatch.GetTimestamp() + (long)(s_RunTimeout.TotalSeconds * Stopwatch.Frequency);
+        while (true)
+        {
+            long now = Stopwatch.GetTimestamp();
+            bool isTime = i_Mode switch
+            {
+                KillMode.AtRandom => now >= i_KillAt,
+                KillMode.AtWin => r_Seen.Wins > i_Before.Wins,
+                _ => File.Exists(i_Temp),
+            };
+            if (isTime) return;
+            if (i_Run.HasExited)
+            {
+                r_Problems.Add($"{i_Mode}: the game stopped by itself with code {i_Run.ExitCode}: {i_Errors.Result.Trim()}");
+                return;
+            }
+            if (now >= giveUpAt)
+            {
+                r_Problems.Add($"{i_Mode}: no moment to kill at within {s_RunTimeout.TotalSeconds} s");
+                return;
+            }
+            if (i_Mode != KillMode.AtWrite) r_Seen = observe(i_Settings, r_Seen, r_Problems);
+        }
     }
 
     /// <summary>What the file holds now is committed; a file that cannot be read whole while the game runs is a problem too.</summary>
