@@ -18,12 +18,7 @@ public class GameFlowTests
 {
     private const int LevelSeconds = 4;
 
-    /// <summary>Two levels with one target no thrower can reach: nobody scores, and a tie puts the player first.</summary>
-    private static readonly LevelLayout[] s_Levels =
-    [
-        GameFixture.Layout("Level A", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) }),
-        GameFixture.Layout("Level B", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) }),
-    ];
+    private static readonly LevelLayout[] s_Levels = GameFixture.TiedLevels("Level A", "Level B");
 
     private static GameFixture NewGame(Action<JsonObject>? config = null, string? dataDirectory = null, IHapticsDevice? haptics = null) =>
         new(s_Levels, c =>

@@ -15,12 +15,7 @@ public class RewardKillTests
 {
     private const int LevelSeconds = 4;
 
-    /// <summary>One target nobody can reach: nobody scores, and the tie puts the player first.</summary>
-    private static readonly LevelLayout[] s_Levels =
-    [
-        GameFixture.Layout("Level A", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) }),
-        GameFixture.Layout("Level B", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) }),
-    ];
+    private static readonly LevelLayout[] s_Levels = GameFixture.TiedLevels("Level A", "Level B");
 
     public enum Moment
     {
