@@ -9,8 +9,8 @@ namespace ZarnokSDKSlim;
 
 /// <summary>
 /// A flying currency icon, lent by the <see cref="ePoolType.CollectableUI"/> pool. Sent, it flies to a counter and
-/// hands its <see cref="Value"/> to its sender on landing; received, it pops out of a counter and carries nothing. Either way it
-/// goes back to its pool when its motion ends.
+/// hands its <see cref="Value"/> to its sender on landing; received, it pops out of a counter and carries nothing.
+/// Either way it goes back to its pool when its motion ends.
 /// </summary>
 public class CollectableUI : Behaviour, ISetRefs
 {
