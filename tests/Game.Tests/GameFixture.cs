@@ -118,6 +118,10 @@ public sealed class GameFixture : IDisposable
         }
     }
 
+    /// <summary>Levels of one target that no thrower can reach: nobody scores, and the tie puts the player first.</summary>
+    public static LevelLayout[] TiedLevels(params string[] names) =>
+        names.Select(name => Layout(name, new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) })).ToArray();
+
     /// <summary>A small level: two bots and the player around the origin, with the given targets.</summary>
     public static LevelLayout Layout(string name, params TargetLayout[] targets) => new()
     {

@@ -12,7 +12,7 @@ internal sealed class AppCopy : IDisposable
 
     public AppCopy()
     {
-        string from = Path.GetDirectoryName(HostProcess.AppPath)!;
+        string from = Path.GetDirectoryName(KillHarness.AppProcess.AppPath)!;
         foreach (string file in AppFiles(from)) File.Copy(Path.Combine(from, file), Path.Combine(m_Folder.Path, file));
         foreach (string source in Directory.GetFiles(Path.Combine(from, "content"), "*", SearchOption.AllDirectories))
         {
@@ -22,7 +22,7 @@ internal sealed class AppCopy : IDisposable
         }
     }
 
-    public string AppPath => Path.Combine(m_Folder.Path, Path.GetFileName(HostProcess.AppPath));
+    public string AppPath => Path.Combine(m_Folder.Path, Path.GetFileName(KillHarness.AppProcess.AppPath));
 
     public string ContentRoot => Path.Combine(m_Folder.Path, "content");
 

@@ -30,6 +30,13 @@ internal sealed class RunningHost : IDisposable
         return new HostRun(m_Process.ExitCode, m_Output.GetAwaiter().GetResult(), m_Error.GetAwaiter().GetResult());
     }
 
+    /// <summary>Kills the process at once (SIGKILL: nothing gets to save on the way out) and waits until it is gone.</summary>
+    public void Kill()
+    {
+        m_Process.Kill();
+        m_Process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!m_Process.HasExited)

@@ -18,12 +18,7 @@ public class GameFlowTests
 {
     private const int LevelSeconds = 4;
 
-    /// <summary>Two levels with one target no thrower can reach: nobody scores, and a tie puts the player first.</summary>
-    private static readonly LevelLayout[] s_Levels =
-    [
-        GameFixture.Layout("Level A", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) }),
-        GameFixture.Layout("Level B", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) }),
-    ];
+    private static readonly LevelLayout[] s_Levels = GameFixture.TiedLevels("Level A", "Level B");
 
     private static GameFixture NewGame(Action<JsonObject>? config = null, string? dataDirectory = null, IHapticsDevice? haptics = null) =>
         new(s_Levels, c =>
@@ -68,10 +63,12 @@ public class GameFlowTests
         Assert.Equal(System.Numerics.Vector3.One, Menu.m_ScoreBoardPanel!.LocalScale);
         Assert.True(Menu.m_CrownParent!.GetChild(0).SceneObject.ActiveSelf);
 
-        // Not tappable before its two seconds are up: a tap now changes nothing.
+        // The coins are stored with the win; the counter waits for them to land. Not tappable before its two
+        // seconds are up: a tap now sends nothing.
         ExtendedButton_FadeAnim noThanks = completed.m_NoThanks!;
         game.Tap(noThanks);
-        Assert.Equal(0, StorageManager.Instance.CoinsAmount);
+        Assert.Equal(90, StorageManager.Instance.CoinsAmount);
+        Assert.Equal(0, Hud.CoinUpdater!.ShownAmount);
 
         game.StepUntil(() => noThanks.IsInteractable(), 3f);
         game.Tap(noThanks);

@@ -39,6 +39,33 @@ public class CollectableSenderTests
     }
 
     [Fact]
+    public void A_stored_amount_is_credited_once_up_front_and_its_send_only_raises_the_counter_as_the_icons_land()
+    {
+        using var scene = new CollectableScene();
+        List<int> changes = scene.RecordCoinChanges();
+        int completions = 0;
+        scene.Sender.Set(90);
+        scene.Sender.Store();
+        scene.Sender.Store();
+        Assert.Equal(new[] { 90 }, changes);
+        Assert.Equal(0, scene.Counter.ShownAmount);
+
+        scene.Sender.Send(() => completions++);
+        var shown = new List<int> { scene.Counter.ShownAmount };
+        for (int frame = 0; frame < 180; frame++)
+        {
+            scene.Step();
+            if (shown[^1] != scene.Counter.ShownAmount) shown.Add(scene.Counter.ShownAmount);
+        }
+
+        Assert.Equal(new[] { 0, 18, 36, 54, 72, 90 }, shown);
+        Assert.Equal(new[] { 90 }, changes);
+        Assert.Equal(90, scene.Coins);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, scene.IconsOut);
+    }
+
+    [Fact]
     public void A_counting_down_label_steps_through_what_is_left_as_the_icons_leave()
     {
         using var scene = new CollectableScene(s => s.Sender.m_IsDecreaseSendAmount = true);

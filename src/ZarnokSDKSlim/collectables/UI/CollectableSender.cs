@@ -32,6 +32,7 @@ public class CollectableSender : CollectableSenderBase, ISetRefs
     public bool m_IsHideBigNumbers = true;
 
     protected int m_CollectableAmount;
+    protected bool m_IsStored;
     protected string m_TextFormat = string.Empty;
 
     public virtual eCollectableType CollectableType => m_CollectableType;
@@ -50,30 +51,49 @@ public class CollectableSender : CollectableSenderBase, ISetRefs
         m_CollectableIcon = (Transform.FindDeepChild(IconName) ?? Transform.FindDeepChild(CoinIconName))?.GetComponent<RectTransform>();
     }
 
-    /// <summary>Sets the amount the next send carries and shows it.</summary>
+    /// <summary>Sets the amount the next send carries and shows it; nothing of it is stored yet.</summary>
     public void Set(int i_CollectableAmount)
     {
         m_CollectableAmount = i_CollectableAmount;
+        m_IsStored = false;
         showAmount(i_CollectableAmount);
+    }
+
+    /// <summary>The amount set has been stored: its sends only show it arriving.</summary>
+    public bool IsStored => m_IsStored;
+
+    /// <summary>
+    /// Stores the amount set at once, without waiting for its icons: a reward stored with what earned it cannot be
+    /// lost by quitting mid-flight. The target counter keeps showing the balance before it, and the icons of the
+    /// next send raise it as they land. Storing twice stores once.
+    /// </summary>
+    public void Store()
+    {
+        if (m_IsStored) return;
+        m_IsStored = true;
+        targetCounter()?.HoldBack(m_CollectableAmount);
+        StorageManager.Instance.AddCollectable(m_CollectableType, m_CollectableAmount);
     }
 
     /// <summary>Sends the amount from the sender's icon.</summary>
     public void Send(Action? i_CompleteCallback) => Send(m_CollectableIcon ?? m_RectTransform!, i_CompleteCallback);
 
     /// <summary>
-    /// Sends the amount from <paramref name="i_SpawnRectTransform"/>; <paramref name="i_CompleteCallback"/> runs once,
-    /// when the last icon has landed and every share is credited.
+    /// Sends the amount from <paramref name="i_SpawnRectTransform"/>, crediting each share as its icon lands (or, once
+    /// <see cref="Store"/> has stored it, only showing it); <paramref name="i_CompleteCallback"/> runs once, when the
+    /// last icon has landed.
     /// </summary>
     public void Send(RectTransform i_SpawnRectTransform, Action? i_CompleteCallback)
     {
-        CollectableUpdater? target = m_IsOverrideTarget && m_OverrideTarget != null
-            ? m_OverrideTarget
-            : CollectableManager.Instance.DefaultCollectableTarget(m_CollectableType);
         SendAnimData preset = m_IsOverrideAnimData && m_OverrideAnimData is not null ? m_OverrideAnimData : animationData.SendAnim.Get(m_AnimType);
         int icons = preset.ModeSettings.IconCount(m_CollectableAmount);
-        var run = new CollectableSendRun(m_CollectableType, m_CollectableAmount, icons, i_CompleteCallback);
-        startSend(run, i_SpawnRectTransform, target, preset);
+        var run = new CollectableSendRun(m_CollectableType, m_CollectableAmount, icons, i_CompleteCallback, targetCounter(), m_IsStored);
+        startSend(run, i_SpawnRectTransform, preset);
     }
+
+    private CollectableUpdater? targetCounter() => m_IsOverrideTarget && m_OverrideTarget != null
+        ? m_OverrideTarget
+        : CollectableManager.Instance.DefaultCollectableTarget(m_CollectableType);
 
     /// <summary>A send from the icon with no completion, for trying the animation while the game runs.</summary>
     public void sendTest()

@@ -29,13 +29,13 @@ public abstract class CollectableSenderBase : Behaviour
     protected virtual void onGameReset() => StopAllRoutines();
 
     /// <summary>
-    /// Starts the send sequence: icons taken from the pool, placed at the spawn rectangle and sent to the target.
-    /// Without a target (a scene set-up error, reported) the shares are credited at once instead.
+    /// Starts the send sequence: icons taken from the pool, placed at the spawn rectangle and sent to the run's
+    /// target. Without a target (a scene set-up error, reported) the shares land at once instead.
     /// </summary>
-    protected void startSend(CollectableSendRun i_Run, RectTransform i_Spawn, CollectableUpdater? i_Target, SendAnimData i_AnimData)
+    protected void startSend(CollectableSendRun i_Run, RectTransform i_Spawn, SendAnimData i_AnimData)
     {
-        RectTransform? landing = i_Target?.MoveTarget;
-        if (landing == null) Log.Error($"{Name}: no {i_Run.Type} counter with a move target to send to; the amount is credited without icons.");
+        RectTransform? landing = i_Run.Target?.MoveTarget;
+        if (landing == null) Log.Error($"{Name}: no {i_Run.Type} counter with a move target to send to; the amount lands without icons.");
         StartRoutine(sendSequence(i_Run, i_Spawn, landing, i_AnimData));
     }
 
@@ -57,8 +57,7 @@ public abstract class CollectableSenderBase : Behaviour
             }
             else
             {
-                // Without an icon to carry it, the share is credited at once so the send still completes.
-                StorageManager.Instance.AddCollectable(i_Run.Type, share);
+                // Without an icon to carry it, the share lands at once so the send still completes.
                 onShareLanded(i_Run, share);
             }
             onIconSent(i_Run);
@@ -74,7 +73,7 @@ public abstract class CollectableSenderBase : Behaviour
 
     private void onShareLanded(CollectableSendRun i_Run, int i_Value)
     {
-        bool isComplete = i_Run.AddReceived(i_Value);
+        bool isComplete = i_Run.Land(i_Value);
         HapticsData haptics = animationData.Haptics;
         if (!haptics.IsPlayHapticsOnReceive || m_IsHapticsCooldown) return;
         m_HapticsCooldownEnd = Time.Now + haptics.HapticsCooldown;

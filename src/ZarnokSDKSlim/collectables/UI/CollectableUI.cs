@@ -9,8 +9,8 @@ namespace ZarnokSDKSlim;
 
 /// <summary>
 /// A flying currency icon, lent by the <see cref="ePoolType.CollectableUI"/> pool. Sent, it flies to a counter and
-/// credits its <see cref="Value"/> on landing; received, it pops out of a counter and carries nothing. Either way it
-/// goes back to its pool when its motion ends.
+/// hands its <see cref="Value"/> to its sender on landing; received, it pops out of a counter and carries nothing.
+/// Either way it goes back to its pool when its motion ends.
 /// </summary>
 public class CollectableUI : Behaviour, ISetRefs
 {
@@ -61,7 +61,7 @@ public class CollectableUI : Behaviour, ISetRefs
         setType(i_Type);
     }
 
-    /// <summary>Flies to <paramref name="i_TargetTransform"/> in the given mode; the callback runs after the share is credited.</summary>
+    /// <summary>Flies to <paramref name="i_TargetTransform"/> in the given mode; the callback receives the icon on landing.</summary>
     public void Send(RectTransform i_TargetTransform, eSendAnimMode i_AnimMode, SendBaseAnimData i_AnimData, Action<CollectableUI>? i_CompleteMoveCallback)
     {
         m_MoveCompleteCallback = i_CompleteMoveCallback;
@@ -107,15 +107,14 @@ public class CollectableUI : Behaviour, ISetRefs
         sequence.OnComplete(OnReceiveComplete);
     }
 
-    /// <summary>Credits the share through storage (the counters follow its change event), goes back to the pool, then reports the landing.</summary>
+    /// <summary>Reports the landing to the sender, which credits or shows the share, then goes back to the pool.</summary>
     public virtual void OnSendComplete()
     {
         m_AnimSequence = null;
-        StorageManager.Instance.AddCollectable(m_CollectableType, Value);
-        PoolManager.Instance.Queue(ePoolType.CollectableUI, SceneObject);
         Action<CollectableUI>? landed = m_MoveCompleteCallback;
         m_MoveCompleteCallback = null;
         landed?.Invoke(this);
+        PoolManager.Instance.Queue(ePoolType.CollectableUI, SceneObject);
     }
 
     public virtual void OnReceiveComplete()

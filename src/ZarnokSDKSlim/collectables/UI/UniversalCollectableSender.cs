@@ -20,10 +20,11 @@ public class UniversalCollectableSender : CollectableSenderBase, ISetRefs
     {
         CollectableManager manager = CollectableManager.Instance;
         SendAnimData preset = animationData.SendAnim.Get(i_AnimType);
-        var run = new CollectableSendRun(i_CollectableType, i_CollectableAmount, preset.ModeSettings.IconCount(i_CollectableAmount), i_CompleteCallback);
+        var run = new CollectableSendRun(i_CollectableType, i_CollectableAmount, preset.ModeSettings.IconCount(i_CollectableAmount), i_CompleteCallback,
+            manager.DefaultCollectableTarget(i_CollectableType));
         RectTransform rect = m_RectTransform ?? RectTransform.Of(SceneObject);
         float scale = manager.HUDCanvas?.ScaleFactor ?? 1f;
         rect.AnchoredPosition = i_ScreenPosition / (scale == 0f ? 1f : scale);
-        startSend(run, rect, manager.DefaultCollectableTarget(i_CollectableType), preset);
+        startSend(run, rect, preset);
     }
 }

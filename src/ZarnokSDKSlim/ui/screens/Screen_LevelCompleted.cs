@@ -5,9 +5,10 @@ using Engine.UI;
 namespace ZarnokSDKSlim.MenuManagerV1;
 
 /// <summary>
-/// The won level: confetti, the number of the level just won and its coin reward. The no-thanks button appears
-/// after a while; tapping it sends the coins to the counter, the screen closes once they have landed, and its
-/// closing resets the game for the next level.
+/// The won level: confetti, the number of the level just won and its coin reward. The reward is stored as the
+/// screen opens, in the frame of the win, so the save that records the win holds its coins too. The no-thanks
+/// button appears after a while; tapping it flies the coins to the counter, which rises as they land; the screen
+/// closes once they have, and its closing resets the game for the next level.
 /// </summary>
 public class Screen_LevelCompleted : MenuScreenBase
 {
@@ -40,6 +41,13 @@ public class Screen_LevelCompleted : MenuScreenBase
         m_CoinSender?.Set(m_MoneyToReceive);
         ResultScreen.WriteLevel(m_LevelNumber);
         playConfetti();
+    }
+
+    /// <summary>The game loop opens the screen once per win: that is when the win's reward is paid.</summary>
+    public override void Open(bool i_Animate)
+    {
+        base.Open(i_Animate);
+        m_CoinSender?.Store();
     }
 
     /// <summary>After the closing fade the game resets, which loads the next level.</summary>

@@ -74,19 +74,64 @@ public sealed class LevelCompletedScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_win_stores_its_reward_at_once_while_the_counter_shows_the_balance_before_it_until_the_coins_land()
+    {
+        m_Scene.Storage.SetCollectable(eCollectableType.Coin, 30);
+        WinLevel(1);
+
+        Assert.Equal(120, m_Scene.Coins);
+        Assert.True(m_Screen.m_CoinSender!.IsStored);
+        Assert.Equal(30, m_Scene.Counter.ShownAmount);
+        Assert.Equal("30", m_Scene.Counter.CollectableText!.Text);
+
+        m_Scene.StepSeconds(2.1f);
+        Tap(s_NoThanksPixel);
+        var shown = new List<int> { m_Scene.Counter.ShownAmount };
+        for (int frame = 0; frame < 300 && m_Resets == 0; frame++)
+        {
+            m_Scene.Step();
+            if (shown[^1] != m_Scene.Counter.ShownAmount) shown.Add(m_Scene.Counter.ShownAmount);
+            Assert.Equal(120, m_Scene.Coins);
+        }
+
+        Assert.Equal(1, m_Resets);
+        Assert.Equal(new[] { 30, 48, 66, 84, 102, 120 }, shown);
+        Assert.Equal("120", m_Scene.Counter.CollectableText.Text);
+    }
+
+    [Fact]
+    public void A_reset_while_the_stored_reward_is_still_flying_shows_all_of_it_and_pays_nothing_more()
+    {
+        WinLevel(1);
+        m_Scene.StepSeconds(2.1f);
+        Tap(s_NoThanksPixel);
+        m_Scene.StepSeconds(0.1f);
+        Assert.InRange(m_Scene.Counter.ShownAmount, 0, 89);
+
+        Game.ResetGame();
+        m_Scene.StepSeconds(3f);
+
+        Assert.Equal(90, m_Scene.Coins);
+        Assert.Equal(90, m_Scene.Counter.ShownAmount);
+        Assert.Equal("90", m_Scene.Counter.CollectableText!.Text);
+        Assert.Equal(0, m_Scene.IconsOut);
+    }
+
+    [Fact]
     public void No_thanks_cannot_be_tapped_for_two_seconds_then_sends_the_coins_closes_half_a_second_after_they_land_and_resets()
     {
         WinLevel(1);
         m_Scene.StepSeconds(1.9f);
         Tap(s_NoThanksPixel);
         m_Scene.StepSeconds(0.5f);
-        Assert.Equal(0, m_Scene.Coins);
+        Assert.Equal(0, m_Scene.Counter.ShownAmount);
         Assert.Equal(0, m_Scene.IconsOut);
 
         Tap(s_NoThanksPixel);
         Assert.True(m_Scene.IconsOut > 0);
         int frames = 0;
-        while (m_Scene.Coins < 90 && frames++ < 600) m_Scene.Step();
+        while (m_Scene.Counter.ShownAmount < 90 && frames++ < 600) m_Scene.Step();
+        Assert.Equal(90, m_Scene.Counter.ShownAmount);
         Assert.Equal(90, m_Scene.Coins);
 
         m_Scene.StepSeconds(0.45f);
@@ -113,7 +158,7 @@ public sealed class LevelCompletedScreenTests : IDisposable
         m_Scene.StepSeconds(2.1f);
         Tap(s_NoThanksPixel);
         int frames = 0;
-        while (m_Scene.Coins < 90 && frames++ < 600) m_Scene.Step();
+        while (m_Scene.Counter.ShownAmount < 90 && frames++ < 600) m_Scene.Step();
 
         Engine.Timing.Time.TimeScale = 0f;
         m_Scene.StepSeconds(0.45f);
