@@ -19,7 +19,7 @@ namespace Game.Tests;
 public sealed class GameFixture : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
-    private static readonly string s_Shipped = Path.Combine(AppContext.BaseDirectory, "content");
+    private static readonly string s_Shipped = Boot.ShippedContent.Root;
 
     private readonly bool m_OwnsDataDirectory;
 
@@ -30,7 +30,7 @@ public sealed class GameFixture : IDisposable
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
         Directory.CreateDirectory(Path.Combine(ContentRoot, GameContent.LevelsFolder));
-        JsonObject configJson = JsonNode.Parse(File.ReadAllText(Path.Combine(s_Shipped, "GameConfig.json")))!.AsObject();
+        JsonObject configJson = Boot.ShippedContent.Read("GameConfig.json").AsObject();
         if (levels is not null)
         {
             var names = new JsonArray();

@@ -12,13 +12,11 @@ namespace Game.Tests.Boot;
 
 public class GameBootTests
 {
-    private static readonly string s_ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
-
     private static World Boot(string dataDirectory, string? contentRoot = null) => GameBoot.Start(new WorldOptions
     {
         Clock = new VirtualClock(),
         DataDirectory = dataDirectory,
-        ContentRoot = contentRoot ?? s_ShippedContent,
+        ContentRoot = contentRoot ?? ShippedContent.Root,
     });
 
     [Fact]
@@ -57,8 +55,7 @@ public class GameBootTests
     [InlineData("Typo", "1", "Typo", "")]
     public void A_broken_config_stops_the_start_naming_the_file_and_the_field(string path, string value, string field, string hint)
     {
-        JsonNode shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(s_ShippedContent, "GameConfig.json")))!;
-        var error = BootWithConfig(JsonPaths.With(shipped, path, JsonNode.Parse(value)).ToJsonString());
+        var error = BootWithConfig(JsonPaths.With(ShippedContent.Read("GameConfig.json"), path, JsonNode.Parse(value)).ToJsonString());
 
         Assert.Equal(field, error.Field);
         Assert.Contains(hint, error.Message);
@@ -74,7 +71,7 @@ public class GameBootTests
 
     private static ContentException BootWithConfig(string json)
     {
-        string content = CopyShippedContent();
+        string content = ShippedContent.Copy();
         File.WriteAllText(Path.Combine(content, "GameConfig.json"), json);
 
         var error = Assert.Throws<ContentException>(() => Boot(TestWorld.NewTempFolder(), content));
@@ -106,13 +103,5 @@ public class GameBootTests
         }
         Assert.Contains(save, errorOutput.ToString());
         Assert.Single(Directory.GetFiles(data, "settings.json.corrupt-*"));
-    }
-
-    private static string CopyShippedContent()
-    {
-        string folder = TestWorld.NewTempFolder();
-        foreach (string file in Directory.GetFiles(s_ShippedContent))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        return folder;
     }
 }

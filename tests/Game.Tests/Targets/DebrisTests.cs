@@ -22,8 +22,7 @@ public class DebrisTests
     [InlineData("Level 3", 4)]
     public void Crate_debris_lands_inside_the_arena(string i_Level, int i_Entry)
     {
-        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        LevelLayout layout = ContentLoader.Load<LevelLayout>(GameContent.LevelFile(contentRoot, i_Level));
+        LevelLayout layout = ContentLoader.Load<LevelLayout>(GameContent.LevelFile(Boot.ShippedContent.Root, i_Level));
         TargetLayout stack = layout.Targets[i_Entry];
         Assert.Equal(TargetShape.CrateStack, stack.Shape);
         using var game = new GameFixture(new[] { layout, GameFixture.Layout("Spare", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) }) });
