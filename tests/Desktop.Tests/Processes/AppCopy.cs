@@ -26,6 +26,17 @@ internal sealed class AppCopy : IDisposable
 
     public string ContentRoot => Path.Combine(m_Folder.Path, "content");
 
+    /// <summary>Lets other users read and run the copy (a temporary folder is its owner's alone), for a run as another user.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void ShareWithOtherUsers()
+    {
+        const UnixFileMode readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode enterable = readable | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(m_Folder.Path, enterable);
+        foreach (string folder in Directory.GetDirectories(m_Folder.Path, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(folder, enterable);
+        foreach (string file in Directory.GetFiles(m_Folder.Path, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(file, readable);
+    }
+
     public void Dispose() => m_Folder.Dispose();
 
     /// <summary>The app's own files and the managed assemblies its dependency manifest names.</summary>

@@ -56,11 +56,14 @@ public class BrokenSaveRunTests
             | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         try
         {
-            // Permissions do not bind root, so root plays as nobody.
+            // Permissions do not bind root, so root plays as nobody, from a copy of the app that nobody may read (the
+            // build's folder may sit in a folder only its owner can enter).
             string[]? asNobody = Environment.IsPrivilegedProcess ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : null;
+            using var app = new AppCopy();
+            if (asNobody is not null) app.ShareWithOtherUsers();
             var environment = new Dictionary<string, string> { ["HOME"] = Path.GetTempPath(), ["DOTNET_CLI_HOME"] = Path.GetTempPath() };
 
-            var run = HostProcess.Run(["--headless", "--frames", "600", "--data-dir", folder.Path], environment, asNobody);
+            var run = HostProcess.Run(["--headless", "--frames", "600", "--data-dir", folder.Path], environment, asNobody, app.AppPath);
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal("600", RunSummaryLine.Parse(run.Output)["frames"]);
