@@ -24,6 +24,11 @@ public abstract class Collider : Behaviour
     /// <summary>The collider's own body while no rigidbody is above it.</summary>
     internal PhysicsBody? StaticBody;
 
+    /// <summary>What the shape was last synced from: the transforms' version it depends on, and its body's world scale.</summary>
+    internal long SyncedVersion;
+
+    internal Vector3 SyncedBodyScale;
+
     /// <summary>A trigger reports overlaps with solid colliders and pushes nothing.</summary>
     public bool IsTrigger
     {
@@ -95,5 +100,7 @@ public abstract class Collider : Behaviour
         base.ResetEngineStateAfterCopy(newOwner);
         Shape = null;
         StaticBody = null;
+        SyncedVersion = 0;
+        SyncedBodyScale = default;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -26,9 +28,10 @@ internal sealed class PairSet
 
     public void EmitChanges(List<PairEvent> events)
     {
-        foreach (PairEvent old in m_Previous)
+        // By reference: a pair is a large struct, copied once, into the events.
+        foreach (ref readonly PairEvent old in CollectionsMarshal.AsSpan(m_Previous))
             if (!m_CurrentKeys.Contains(old.Key)) events.Add(old with { Phase = PairPhase.Exit });
-        foreach (PairEvent now in m_Current)
+        foreach (ref readonly PairEvent now in CollectionsMarshal.AsSpan(m_Current))
             events.Add(now with { Phase = m_PreviousKeys.Contains(now.Key) ? PairPhase.Stay : PairPhase.Enter });
     }
 }

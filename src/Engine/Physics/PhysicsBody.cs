@@ -27,6 +27,8 @@ internal sealed class PhysicsBody
     private Quaternion m_SyncedRotation;
     private bool m_Following;
     private bool m_HasStepped;
+    /// <summary>The transform hierarchy's version the target pose was read at.</summary>
+    private long m_ReadVersion = -1;
 
     public PhysicsBody(PhysicsWorld world, Transform transform, Rigidbody? owner)
     {
@@ -64,7 +66,7 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
 
-    /// <summary>The transform's world pose and scale, read at the start of each step.</summary>
+    /// <summary>The transform's world pose and scale, read at the start of each step in which the transform or a parent changed.</summary>
     public Vector3 TargetPosition { get; private set; }
 
     public Quaternion TargetRotation { get; private set; }
@@ -79,12 +81,11 @@ internal sealed class PhysicsBody
 
     private bool WasAwake { get; set; }
 
+    /// <summary>Takes in the transform's world pose if it or a parent changed since the last read.</summary>
     public void ReadTransform()
     {
-        WorldPose.Of(Transform, out Vector3 position, out Quaternion rotation, out Vector3 scale);
-        TargetPosition = position;
-        TargetRotation = rotation;
-        WorldScale = scale;
+        long version = Transform.HierarchyVersion;
+        if (version != m_ReadVersion) Read(version);
     }
 
     public void UpdateMass()
@@ -191,8 +192,20 @@ internal sealed class PhysicsBody
         }
         Transform.Position = Jitter.Position.ToNumerics();
         Transform.Rotation = Jitter.Orientation.ToNumerics();
-        // Read back what the transform holds now, so the next step can tell our write from a move by the game.
-        WorldPose.Of(Transform, out m_SyncedPosition, out m_SyncedRotation, out _);
+        // Read back what the transform holds now, so the next step can tell our write from a move by the game;
+        // it is also what reading the transform would give, until the game moves it.
+        Read(Transform.HierarchyVersion);
+        m_SyncedPosition = TargetPosition;
+        m_SyncedRotation = TargetRotation;
+    }
+
+    private void Read(long version)
+    {
+        m_ReadVersion = version;
+        WorldPose.Of(Transform, out Vector3 position, out Quaternion rotation, out Vector3 scale);
+        TargetPosition = position;
+        TargetRotation = rotation;
+        WorldScale = scale;
     }
 
     private void Follow(bool moved, float dt)

@@ -175,14 +175,57 @@ internal sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Reads every body's transform, then attaches, resizes and re-layers every collider's shape.</summary>
+    /// <summary>
+    /// Reads the transforms that changed, then attaches, resizes and re-layers the colliders' shapes: all of them
+    /// after a change of structure (a collider or rigidbody switched, a size, centre or trigger flag set), otherwise
+    /// only those whose placement on their body, body scale or layer may have changed.
+    /// </summary>
     private void SyncStructure()
     {
+        bool all = m_StructureChanged;
         m_StructureChanged = false;
         foreach (PhysicsBody body in m_Bodies) body.ReadTransform();
-        for (int i = 0; i < m_Colliders.Count; i++) SyncCollider(m_Colliders[i]);
+        for (int i = 0; i < m_Colliders.Count; i++)
+        {
+            Collider collider = m_Colliders[i];
+            if (!all && !IsSyncDue(collider)) continue;
+            SyncCollider(collider);
+            RememberSync(collider);
+        }
         foreach (PhysicsBody body in m_Bodies)
             if (body.MassChanged) body.UpdateMass();
+    }
+
+    /// <summary>
+    /// A shape on a rigidbody depends on the transforms between its collider and the body (their poses, and
+    /// parents: which rigidbody is nearest) and on the body's world scale, not on where the body is; any other
+    /// collider's on its whole hierarchy, as a move under a rigidbody would attach it there. Triggers only change
+    /// with the structure.
+    /// </summary>
+    private static bool IsSyncDue(Collider collider)
+    {
+        if (collider.IsTrigger) return false;
+        ColliderShape? shape = collider.Shape;
+        if (shape is null) return true;
+        if (shape.Body is { Owner: not null } body)
+        {
+            return shape.Layer != collider.SceneObject.Layer
+                || collider.Transform.VersionBelow(body.Transform) != collider.SyncedVersion
+                || body.WorldScale != collider.SyncedBodyScale;
+        }
+        return (shape.Body is not null && shape.Layer != collider.SceneObject.Layer)
+            || collider.Transform.HierarchyVersion != collider.SyncedVersion;
+    }
+
+    private static void RememberSync(Collider collider)
+    {
+        if (collider.Shape?.Body is { Owner: not null } body)
+        {
+            collider.SyncedVersion = collider.Transform.VersionBelow(body.Transform);
+            collider.SyncedBodyScale = body.WorldScale;
+            return;
+        }
+        collider.SyncedVersion = collider.Transform.HierarchyVersion;
     }
 
     private void SyncCollider(Collider collider)
@@ -233,6 +276,8 @@ internal sealed class PhysicsWorld : IDisposable
         {
             body.MassChanged = true;
             if (body.IsDynamic) body.WakeUp();
+            // Steps refresh only awake bodies' broad-phase boxes: a resting or static body's new shape must be there now.
+            else Jitter.DynamicTree.Update(shape);
         }
         if (shape.Layer != layer)
         {

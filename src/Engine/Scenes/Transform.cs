@@ -6,11 +6,14 @@ namespace Engine.Scenes;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent; owns the child order.</summary>
 public sealed class Transform : Component
 {
+    private static long s_LastVersion;
+
     private readonly List<Transform> m_Children = new();
     private Transform? m_Parent;
     private Vector3 m_LocalPosition;
     private Quaternion m_LocalRotation = Quaternion.Identity;
     private Vector3 m_LocalScale = Vector3.One;
+    private long m_Version = NextVersion();
 
     public Transform? Parent
     {
@@ -23,6 +26,24 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => m_Children[index];
 
     internal List<Transform> ChildList => m_Children;
+
+    /// <summary>
+    /// Changes whenever this transform's local position, rotation, scale or parent is set (to any value). Numbers
+    /// come from one counter for the whole process: a later change always has a larger one than any before it.
+    /// </summary>
+    public long Version => m_Version;
+
+    /// <summary>The largest <see cref="Version"/> of this transform and its ancestors: while it stays the same, so does the world pose.</summary>
+    public long HierarchyVersion
+    {
+        get
+        {
+            long version = m_Version;
+            for (Transform? t = m_Parent; t is not null; t = t.m_Parent)
+                if (t.m_Version > version) version = t.m_Version;
+            return version;
+        }
+    }
 
     public Transform Root
     {
@@ -37,39 +58,63 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => m_LocalPosition;
-        set => m_LocalPosition = value;
+        set
+        {
+            m_LocalPosition = value;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => m_LocalRotation;
-        set => m_LocalRotation = Quaternion.Normalize(value);
+        set
+        {
+            m_LocalRotation = Quaternion.Normalize(value);
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => m_LocalScale;
-        set => m_LocalScale = value;
+        set
+        {
+            m_LocalScale = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Mathematics.Rotation.ToEuler(m_LocalRotation);
-        set => m_LocalRotation = Mathematics.Rotation.Euler(value);
+        set
+        {
+            m_LocalRotation = Mathematics.Rotation.Euler(value);
+            Changed();
+        }
     }
 
     public Vector3 Position
     {
         get => m_Parent is null ? m_LocalPosition : m_Parent.TransformPoint(m_LocalPosition);
-        set => m_LocalPosition = m_Parent is null ? value : m_Parent.InverseTransformPoint(value);
+        set
+        {
+            m_LocalPosition = m_Parent is null ? value : m_Parent.InverseTransformPoint(value);
+            Changed();
+        }
     }
 
     public Quaternion Rotation
     {
         get => m_Parent is null ? m_LocalRotation : Quaternion.Normalize(m_Parent.Rotation * m_LocalRotation);
-        set => m_LocalRotation = m_Parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(m_Parent.Rotation) * value);
+        set
+        {
+            m_LocalRotation = m_Parent is null
+                ? Quaternion.Normalize(value)
+                : Quaternion.Normalize(Quaternion.Inverse(m_Parent.Rotation) * value);
+            Changed();
+        }
     }
 
     public Vector3 EulerAngles
@@ -149,6 +194,7 @@ public sealed class Transform : Component
         SceneObject.DetachFromSceneRoots();
         m_Parent = parent;
         if (parent is not null) parent.m_Children.Add(this);
+        Changed();
 
         if (worldPositionStays)
         {
@@ -218,6 +264,7 @@ public sealed class Transform : Component
         m_LocalPosition = source.m_LocalPosition;
         m_LocalRotation = source.m_LocalRotation;
         m_LocalScale = source.m_LocalScale;
+        Changed();
     }
 
     /// <summary>Used by cloning: attach without touching poses or lifecycle.</summary>
@@ -225,13 +272,28 @@ public sealed class Transform : Component
     {
         child.m_Parent = this;
         m_Children.Add(child);
+        child.Changed();
     }
 
     internal void DetachRaw()
     {
         m_Parent?.m_Children.Remove(this);
         m_Parent = null;
+        Changed();
     }
+
+    /// <summary>The largest <see cref="Version"/> from this transform up to, but not including, <paramref name="ancestor"/>; 0 for the ancestor itself.</summary>
+    internal long VersionBelow(Transform ancestor)
+    {
+        long version = 0;
+        for (Transform? t = this; t is not null && !ReferenceEquals(t, ancestor); t = t.m_Parent)
+            if (t.m_Version > version) version = t.m_Version;
+        return version;
+    }
+
+    private void Changed() => m_Version = NextVersion();
+
+    private static long NextVersion() => Interlocked.Increment(ref s_LastVersion);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

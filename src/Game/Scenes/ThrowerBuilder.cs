@@ -93,6 +93,8 @@ public sealed class ThrowerBuilder(MaterialCache i_Materials, string[] i_BotName
         managerObject.AddComponent<PathCreator>();
         var placer = managerObject.AddComponent<PathPlacer>();
         placer.spacing = 0.9f;
+        // The throw manager lays the dots once a frame itself, also while the path holds still.
+        placer.autoUpdate = false;
         var manager = managerObject.AddComponent<ThrowManager>();
         manager.m_FakeBall = i_FakeBall;
         manager.m_MovingDots = true;

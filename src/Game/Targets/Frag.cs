@@ -36,6 +36,7 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
 
     private bool m_Destroyed;
     private bool m_Hit;
+    private bool m_ShrunkAway;
     private float m_Timer;
     private Vector3 m_StartPosition;
     private Tween? m_TwDestroyed;
@@ -82,6 +83,7 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
             .SetAutoKill(false)
             .SetTarget(this)
             .OnStart(() => { if (m_Collider != null) m_Collider!.Enabled = false; })
+            .OnComplete(leaveSimulation)
             .Pause();
         if (m_Rigidbody != null)
         {
@@ -183,6 +185,7 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
         HitThrower = null;
         m_Destroyed = false;
         m_Hit = false;
+        m_ShrunkAway = false;
         m_Timer = 0f;
         if (m_Rigidbody != null) m_Rigidbody!.IsKinematic = true;
         Transform.LocalScale = m_Scale;
@@ -200,6 +203,16 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
 
     private void SetDynamic()
     {
-        if (m_Rigidbody != null) m_Rigidbody!.IsKinematic = false;
+        if (m_Rigidbody != null && !m_ShrunkAway) m_Rigidbody!.IsKinematic = false;
+    }
+
+    /// <summary>
+    /// Shrunk to nothing with its collider off, nothing can touch it any more: it stops where it vanished instead
+    /// of falling unseen (and simulated) until the reset, and an explosion no longer frees it.
+    /// </summary>
+    private void leaveSimulation()
+    {
+        m_ShrunkAway = true;
+        if (m_Rigidbody != null) m_Rigidbody!.IsKinematic = true;
     }
 }

@@ -43,7 +43,9 @@ public class ThrowManager : Behaviour, ISetRefs
     private List<Ball> m_BallsPool = new();
     private Transform? m_BallHolder;
     private Transform? m_LookTarget;
+    /// <summary>The points last given to the path holder.</summary>
     private readonly Vector3[] m_PathBuffer = new Vector3[3];
+    private bool m_PathGiven;
 
     public Vector3 BallForce => m_BallThrowForce;
 
@@ -156,13 +158,24 @@ public class ThrowManager : Behaviour, ISetRefs
         rebuildPath();
     }
 
+    /// <summary>
+    /// The path holder gets the three points again only when the aim moved them (a held aim settles on fixed
+    /// points); the placer lays the dots every frame, as they crawl along the path.
+    /// </summary>
     private void rebuildPath()
     {
         if (m_PathCreator == null) return;
-        m_PathBuffer[0] = ShootPoint!.Position;
-        m_PathBuffer[1] = MiddlePoint!.Position;
-        m_PathBuffer[2] = EndPoint!.Position;
-        m_PathCreator!.SetPoints(m_PathBuffer);
+        Vector3 shoot = ShootPoint!.Position;
+        Vector3 middle = MiddlePoint!.Position;
+        Vector3 end = EndPoint!.Position;
+        if (!m_PathGiven || shoot != m_PathBuffer[0] || middle != m_PathBuffer[1] || end != m_PathBuffer[2])
+        {
+            m_PathBuffer[0] = shoot;
+            m_PathBuffer[1] = middle;
+            m_PathBuffer[2] = end;
+            m_PathCreator!.SetPoints(m_PathBuffer);
+            m_PathGiven = true;
+        }
         m_PathPlacer?.TriggerUpdate();
     }
 

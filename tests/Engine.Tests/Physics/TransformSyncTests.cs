@@ -135,6 +135,71 @@ public class TransformSyncTests
         Assert.True(ball.GetComponent<Rigidbody>()!.Velocity.Y < -1.5f, "the jump kept the velocity");
     }
 
+    [Fact]
+    public void Collider_moved_on_a_resting_kinematic_body_is_found_where_it_now_is_after_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        var carrier = scene.Box("carrier", new Vector3(0f, 0.5f, 0f), kinematic: true);
+        var arm = scene.World.Create("arm", carrier);
+        arm.AddComponent<BoxCollider>();
+        arm.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        scene.Load();
+        scene.Steps(100);
+        Assert.True(carrier.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Equal(1f, HitHeight(3f), 1e-3f);
+
+        arm.Transform.LocalPosition = new Vector3(-3f, 2f, 0f);
+        scene.Steps(1);
+
+        Assert.True(float.IsNaN(HitHeight(3f)), "the arm left x = 3");
+        Assert.Equal(3f, HitHeight(-3f), 1e-3f);
+    }
+
+    [Fact]
+    public void Scenery_moved_under_a_rigidbody_becomes_part_of_that_body()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var carrier = scene.Box("carrier", new Vector3(0f, 0.5f, 0f), kinematic: true);
+        var plate = scene.World.Create("plate");
+        plate.Transform.Position = new Vector3(4f, 2f, 0f);
+        plate.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+        var ball = scene.Ball("ball", new Vector3(4f, 4f, 0f), radius: 0.25f);
+        var recorder = ball.AddComponent<ContactRecorder>();
+        scene.Load();
+        scene.Steps(1);
+
+        plate.Transform.SetParent(carrier.Transform);
+        scene.Steps(100);
+
+        Collision landing = Assert.Single(recorder.Collisions, c => c.SceneObject == plate);
+        Assert.Same(carrier.GetComponent<Rigidbody>(), landing.Rigidbody);
+        Assert.Equal(2.35f, ball.Transform.Position.Y, 2e-2f);
+    }
+
+    [Fact]
+    public void A_settled_pile_sleeps_and_its_transforms_are_left_alone_until_it_is_touched()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var boxes = new List<SceneObject>();
+        for (int i = 0; i < 12; i++) boxes.Add(scene.Box($"box {i}", new Vector3(i % 3 * 0.6f, 1f + i * 0.7f, i % 2 * 0.3f), 0.5f));
+        scene.Load();
+        scene.Steps(400);
+        Assert.All(boxes, b => Assert.True(b.GetComponent<Rigidbody>()!.IsSleeping, $"{b.Name} still awake"));
+        long[] versions = boxes.Select(b => b.Transform.Version).ToArray();
+
+        scene.Steps(200);
+
+        Assert.All(boxes, b => Assert.True(b.GetComponent<Rigidbody>()!.IsSleeping, $"{b.Name} woke up untouched"));
+        Assert.Equal(versions, boxes.Select(b => b.Transform.Version).ToArray());
+
+        boxes[0].GetComponent<Rigidbody>()!.AddForce(new Vector3(0f, 0f, 50f), ForceMode.Impulse);
+        scene.Steps(1);
+        Assert.False(boxes[0].GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.NotEqual(versions[0], boxes[0].Transform.Version);
+    }
+
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

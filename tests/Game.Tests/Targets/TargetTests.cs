@@ -33,6 +33,38 @@ public class TargetTests
     }
 
     [Fact]
+    public void A_fragment_that_has_shrunk_away_rests_where_it_vanished_until_the_reset()
+    {
+        using var game = Game(new TargetLayout { Shape = TargetShape.Wall, Position = new(0f, 0f, 6f), Width = 10, Height = 1, Color = "#4CC9F0" });
+        game.Step();
+        Target wall = game.Level.MultiHitTargets[0];
+        Frag gone = wall.Frags[0];
+        gone.Fall(game.Player);
+        gone.Body!.Velocity = new Vector3(0f, 6f, 0f);
+        game.StepSeconds(0.6f);
+        Assert.True(gone.IsFragDestroyed);
+
+        // It waits 1 s, shrinks in 0.5 s with its collider off; then nothing can touch it.
+        game.StepSeconds(1.6f);
+        Assert.Equal(Vector3.Zero, gone.Transform.LocalScale);
+        Vector3 vanishedAt = gone.Transform.Position;
+        game.StepSeconds(1.5f);
+        Assert.Equal(vanishedAt, gone.Transform.Position);
+        Assert.True(gone.Body.IsSleeping, "a vanished fragment costs the simulation nothing");
+        gone.Explode(wall.Transform.Position, 1000f);
+        game.Step();
+        Assert.True(gone.Body.IsKinematic, "an explosion does not free what is already gone");
+
+        game.Game.ResetGame();
+        game.Step();
+        Assert.NotEqual(Vector3.Zero, gone.Transform.LocalScale);
+        gone.Explode(wall.Transform.Position, 1000f);
+        game.StepSeconds(0.2f);
+        Assert.False(gone.Body.IsKinematic);
+        Assert.NotEqual(gone.Transform.Position, vanishedAt);
+    }
+
+    [Fact]
     public void A_fragment_freed_but_never_hit_is_never_counted()
     {
         using var game = Game(new TargetLayout { Shape = TargetShape.Wall, Position = new(0f, 0f, 6f), Width = 4, Height = 1, Color = "#4CC9F0" });
