@@ -15,8 +15,16 @@ public static class Background
         queue.BeginWork();
         Task.Run(async () =>
         {
-            T result = await work().ConfigureAwait(false);
-            queue.EndWork(() => onMainThread(result));
+            try
+            {
+                T result = await work().ConfigureAwait(false);
+                queue.EndWork(() => onMainThread(result));
+            }
+            catch (Exception e)
+            {
+                // A fault is a bug of the work; it is told on the main thread and the work stops counting as running.
+                queue.EndWork(() => Diagnostics.Log.Exception(e));
+            }
         });
     }
 }
