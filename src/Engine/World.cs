@@ -39,6 +39,7 @@ public sealed class World : IDisposable
         Haptics = options.Haptics;
         TweenEngine.Current = Tweens;
         Invokes = new InvokeScheduler(Time);
+        MainThread = new MainThreadQueue();
         Generation = Interlocked.Increment(ref s_Generation);
         Current = this;
         Scenes = new SceneManager();
@@ -91,6 +92,9 @@ public sealed class World : IDisposable
     /// <summary>The player's persisted progress and settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>Where work on other threads hands its results to the frame loop (<see cref="Background"/>).</summary>
+    public MainThreadQueue MainThread { get; }
+
     public bool IsQuitting { get; private set; }
 
     /// <summary>Set when the game asked to end; the host stops after the current frame.</summary>
@@ -103,8 +107,8 @@ public sealed class World : IDisposable
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>
-    /// One frame: input, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines
-    /// and delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
+    /// One frame: input, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines,
+    /// results handed over from other threads, delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
     /// the disk if anything changed.
     /// </summary>
     public void Tick()
@@ -127,6 +131,7 @@ public sealed class World : IDisposable
         }
         Behaviours.RunUpdate();
         Routines.ResumeAll();
+        MainThread.RunPosted();
         Invokes.RunDue();
         Tweens.Update(UpdatePhase.Normal, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         Behaviours.RunLateUpdate();
@@ -156,7 +161,19 @@ public sealed class World : IDisposable
         Settings.Save();
     }
 
-    public void NotifyPause(bool paused) => Lifecycle.NotifyApplicationPause(Scenes.LoadedScenes, paused);
+    /// <summary>The app is in the background (on the desktop: its window lost the focus or is minimised).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// The host reports whether the app is in the background; on every change each live behaviour's app-pause hook runs
+    /// (lowest order first) with the new state. Reporting the same state again does nothing, so a host may report every frame.
+    /// </summary>
+    public void NotifyPause(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        Lifecycle.NotifyApplicationPause(Scenes.LoadedScenes, paused);
+    }
 
     /// <summary>Quits if not yet done, destroys every scene with its hooks and stops being current.</summary>
     public void Dispose()

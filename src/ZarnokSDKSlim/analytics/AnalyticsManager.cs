@@ -1,0 +1,4 @@
+namespace ZarnokSDKSlim;
+
+/// <summary>The project's analytics manager; it adds nothing.</summary>
+public sealed class AnalyticsManager : AnalyticsManagerBase;
