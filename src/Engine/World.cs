@@ -39,6 +39,7 @@ public sealed class World : IDisposable
         Haptics = options.Haptics;
         TweenEngine.Current = Tweens;
         Invokes = new InvokeScheduler(Time);
+        MainThread = new MainThreadQueue();
         Generation = Interlocked.Increment(ref s_Generation);
         Current = this;
         Scenes = new SceneManager();
@@ -91,6 +92,9 @@ public sealed class World : IDisposable
     /// <summary>The player's persisted progress and settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>Where work on other threads hands its results to the frame loop (<see cref="Background"/>).</summary>
+    public MainThreadQueue MainThread { get; }
+
     public bool IsQuitting { get; private set; }
 
     /// <summary>Set when the game asked to end; the host stops after the current frame.</summary>
@@ -103,8 +107,8 @@ public sealed class World : IDisposable
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>
-    /// One frame: input, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines
-    /// and delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
+    /// One frame: input, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines,
+    /// results handed over from other threads, delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
     /// the disk if anything changed.
     /// </summary>
     public void Tick()
@@ -127,6 +131,7 @@ public sealed class World : IDisposable
         }
         Behaviours.RunUpdate();
         Routines.ResumeAll();
+        MainThread.RunPosted();
         Invokes.RunDue();
         Tweens.Update(UpdatePhase.Normal, Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         Behaviours.RunLateUpdate();

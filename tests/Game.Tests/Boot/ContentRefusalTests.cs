@@ -44,6 +44,12 @@ public class ContentRefusalTests
     [InlineData("GameConfig.json", "Menus.ShowNoThanksEase", "1", "Menus.ShowNoThanksEase", "")]
     [InlineData("levels/level-1.json", "Throwers[0].Kind", "\"7\"", "Throwers[0].Kind", "")]
     [InlineData("GameConfig.json", "HUD.CollectableData.keyData[0]", "7", "HUD.CollectableData.keyData[0]", "")]
+    // addresses that are not http(s), a key of the wrong shape (never shown), a level number below 1
+    [InlineData("GameSettings.json", "RemoteSettings.RemoteConfigUrl", "\"ftp://example.com/values.json\"", "RemoteSettings.RemoteConfigUrl", "only http and https")]
+    [InlineData("GameSettings.json", "Analytics.AppMetricaCollectorUrl", "\"file:///etc/passwd\"", "Analytics.AppMetricaCollectorUrl", "only http and https")]
+    [InlineData("GameSettings.json", "Analytics.GameAnalyticsCollectorUrl", "\"collector\"", "Analytics.GameAnalyticsCollectorUrl", "not an absolute")]
+    [InlineData("GameSettings.json", "AdsMediation.MAXSDKKey", "\"secret-but-short\"", "AdsMediation.MAXSDKKey", "found 16 characters")]
+    [InlineData("GameSettings.json", "RateUs.RateUsLevels[0]", "0", "RateUs.RateUsLevels[0]", "out of range")]
     public void A_broken_value_is_refused_naming_the_file_and_the_field(string file, string path, string value, string field, string hint) =>
         AssertRefused(file, JsonPaths.With(ShippedContent.Read(file), path, JsonNode.Parse(value)), file, field, hint);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Content;
+using Engine.Platform;
 
 namespace ZarnokSDKSlim;
 
@@ -7,17 +8,37 @@ namespace ZarnokSDKSlim;
 public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedContent
 {
     public GeneralSettings General = new();
+    public AdsMediationEditor AdsMediation = new();
+    public RemoteConfigSettings RemoteSettings = new();
+    public AnalyticsSettings Analytics = new();
+    public RateUsSettings RateUs = new();
+    public ShortcutsSettings Shortcuts = new();
 
     public void Validate(ContentErrors errors)
     {
-        if (!General.SetSpecificCulture) return;
-        try
+        if (General.SetSpecificCulture)
         {
-            CultureInfo.GetCultureInfo(General.CultureName, predefinedOnly: true);
+            try
+            {
+                CultureInfo.GetCultureInfo(General.CultureName, predefinedOnly: true);
+            }
+            catch (CultureNotFoundException)
+            {
+                errors.Add("General.CultureName", $"'{General.CultureName}' is not a known culture name");
+            }
         }
-        catch (CultureNotFoundException)
-        {
-            errors.Add("General.CultureName", $"'{General.CultureName}' is not a known culture name");
-        }
+
+        // The key itself is never shown: it is a secret of the build.
+        string key = AdsMediation.MAXSDKKey;
+        if (key.Length > 0 && !AdsMediationEditor.IsWellFormedSdkKey(key))
+            errors.Add("AdsMediation.MAXSDKKey", $"must be empty or {AdsMediationEditor.MAXSDKKeyLength} letters, digits, '-' and '_' (found {key.Length} characters)");
+
+        CheckAddress(errors, "RemoteSettings.RemoteConfigUrl", RemoteSettings.RemoteConfigUrl);
+        foreach (var (field, url) in Analytics.CollectorUrls()) CheckAddress(errors, "Analytics." + field, url);
+    }
+
+    private static void CheckAddress(ContentErrors errors, string field, string url)
+    {
+        if (url.Length > 0 && Http.Refusal(url) is string refusal) errors.Add(field, $"'{HttpRequest.ShowAddress(url)}' is {refusal}");
     }
 }
