@@ -105,7 +105,11 @@ public abstract class GameManagerBase : Singleton<GameManager>
         OnGameUnPause();
     }
 
-    public virtual void LevelLoaded() => OnLevelLoaded();
+    public virtual void LevelLoaded()
+    {
+        Analytics?.LevelLoaded();
+        OnLevelLoaded();
+    }
 
     public virtual void StartGame() => LevelStarted();
 
@@ -113,6 +117,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.Playing;
         CurrContinueAmount = 0;
+        Analytics?.LevelStarted();
         OnLevelStarted();
     }
 
@@ -120,6 +125,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.Finished;
         StorageManager.Instance.GameWonSessionAttempts += 1;
+        Analytics?.LevelCompleted();
         OnLevelCompleted();
     }
 
@@ -127,6 +133,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.Playing;
         CurrContinueAmount += 1;
+        Analytics?.LevelContinued();
         OnLevelContinue();
     }
 
@@ -141,6 +148,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.GameOver;
         StorageManager.Instance.GameOverSessionAttempts += 1;
+        Analytics?.LevelFailed();
         OnLevelFailedNoContinue();
     }
 
@@ -200,6 +208,9 @@ public abstract class GameManagerBase : Singleton<GameManager>
         KillAllTweensWithExclusionsList();
         Time.TimeScale = 1f;
     }
+
+    /// <summary>The root's analytics manager; none in a scene without one.</summary>
+    private static AnalyticsManager? Analytics => Managers.IsInstanceNull ? null : Managers.Instance.Analytics;
 
     private void EnsurePlaying()
     {

@@ -1,0 +1,6 @@
+using Engine.Scenes;
+
+namespace ZarnokSDKSlim;
+
+[ExecutionOrder(eExecutionOrder.AnalyticsManager)]
+public sealed class AnalyticsManager : AnalyticsManagerBase;
