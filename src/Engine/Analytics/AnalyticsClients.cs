@@ -4,7 +4,8 @@ namespace Engine.Analytics;
 
 /// <summary>
 /// The run's analytics service clients, sharing one background writer and one session id. Their logs live in
-/// <see cref="Folder"/> (the data folder's "analytics"). <see cref="Pump"/> runs once per frame on the main thread.
+/// <see cref="Folder"/> (the data folder's "analytics"), and each service's events also go to its collector when one is named.
+/// <see cref="Pump"/> runs once per frame on the main thread.
 /// </summary>
 public sealed class AnalyticsClients : IDisposable
 {
@@ -15,11 +16,12 @@ public sealed class AnalyticsClients : IDisposable
 
     private readonly AnalyticsWriter m_Writer;
 
-    public AnalyticsClients(string dataDirectory, long maxLogBytes = DefaultMaxLogBytes)
+    /// <param name="collectors">Where events are also sent; by default nowhere.</param>
+    public AnalyticsClients(string dataDirectory, CollectorOptions? collectors = null, long maxLogBytes = DefaultMaxLogBytes)
     {
         Folder = Path.Combine(dataDirectory, FolderName);
         Session = Guid.NewGuid().ToString("N");
-        m_Writer = new AnalyticsWriter(Folder, Session, maxLogBytes);
+        m_Writer = new AnalyticsWriter(Folder, Session, maxLogBytes, collectors ?? new CollectorOptions());
         GameAnalytics = new GameAnalyticsClient(m_Writer);
         AppsFlyer = new AppsFlyerClient(m_Writer);
         AppMetrica = new AppMetricaClient(m_Writer);
@@ -40,6 +42,9 @@ public sealed class AnalyticsClients : IDisposable
     public FacebookClient Facebook { get; }
 
     public string LogPath(AnalyticsService service) => m_Writer.LogPath(service);
+
+    /// <summary>Where a service's events wait for its collector's confirmation.</summary>
+    public string OutboxPath(AnalyticsService service) => m_Writer.OutboxPath(service);
 
     /// <summary>Main-thread upkeep: reports the writer's problems.</summary>
     public void Pump()

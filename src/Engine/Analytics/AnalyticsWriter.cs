@@ -23,6 +23,10 @@ internal sealed class AnalyticsWriter : IDisposable
     private readonly ConcurrentQueue<LogEntry> m_Pool = new();
     private readonly ConcurrentQueue<string> m_Problems = new();
     private readonly EventLog[] m_Logs;
+    private readonly CollectorOptions m_Collectors;
+    private readonly CollectorOutbox?[] m_Outboxes = new CollectorOutbox?[Enum.GetValues<AnalyticsService>().Length];
+    private readonly CollectorDelivery?[] m_Deliveries = new CollectorDelivery?[Enum.GetValues<AnalyticsService>().Length];
+    private readonly int[] m_Dropped = new int[Enum.GetValues<AnalyticsService>().Length];
     private readonly bool[] m_Failing;
     private readonly bool[] m_Unsynced;
     private readonly string m_Session;
@@ -35,8 +39,9 @@ internal sealed class AnalyticsWriter : IDisposable
     private long m_Done;
     private volatile bool m_Stopping;
 
-    public AnalyticsWriter(string folder, string session, long maxLogBytes)
+    public AnalyticsWriter(string folder, string session, long maxLogBytes, CollectorOptions collectors)
     {
+        m_Collectors = collectors;
         Folder = folder;
         m_Session = session;
         AnalyticsService[] services = Enum.GetValues<AnalyticsService>();
@@ -49,9 +54,6 @@ internal sealed class AnalyticsWriter : IDisposable
     }
 
     public string Folder { get; }
-
-    /// <summary>Receives every line after it was written to its log, on the writer thread (collector delivery).</summary>
-    public Action<AnalyticsService, ReadOnlyMemory<byte>>? LineWritten { get; set; }
 
     public static string LogFileName(AnalyticsService service) => service switch
     {
@@ -110,6 +112,7 @@ internal sealed class AnalyticsWriter : IDisposable
     {
         // Every log exists from the start, and a line a kill cut off in the last run goes at once.
         for (int i = 0; i < m_Logs.Length; i++) TryLog(i, log => log.EnsureOpen());
+        StartCollectors();
         while (true)
         {
             bool stopping = m_Stopping;
@@ -118,6 +121,66 @@ internal sealed class AnalyticsWriter : IDisposable
             m_Wake.WaitOne(PollMilliseconds);
         }
         SyncAll();
+        foreach (CollectorDelivery? delivery in m_Deliveries) delivery?.Dispose();
+        foreach (CollectorOutbox? outbox in m_Outboxes) outbox?.Dispose();
+    }
+
+    public string OutboxPath(AnalyticsService service) =>
+        System.IO.Path.ChangeExtension(m_Logs[(int)service].Path, null) + ".outbox.ndjson";
+
+    /// <summary>Picks up what earlier runs left for each collector named, and starts sending.</summary>
+    private void StartCollectors()
+    {
+        foreach ((AnalyticsService service, string url) in m_Collectors.Addresses)
+        {
+            if (string.IsNullOrEmpty(url)) continue;
+            int i = (int)service;
+            var outbox = new CollectorOutbox(OutboxPath(service), m_Collectors.MaxKeptEvents);
+            try
+            {
+                m_Dropped[i] += outbox.Load();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                outbox.Dispose();
+                m_Problems.Enqueue($"Could not open the {service} collector outbox '{OutboxPath(service)}': {e.Message} Its events are not sent this run.");
+                continue;
+            }
+            m_Outboxes[i] = outbox;
+            m_Deliveries[i] = new CollectorDelivery(service, url, outbox, m_Collectors, m_Problems);
+            m_Deliveries[i]!.Notify();
+        }
+    }
+
+    /// <summary>Keeps a written line for its collector, counting the oldest one it pushes out.</summary>
+    private void KeepForCollector(int service)
+    {
+        CollectorOutbox? outbox = m_Outboxes[service];
+        if (outbox is null) return;
+        try
+        {
+            m_Dropped[service] += outbox.Add(m_Line.WrittenSpan);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_Problems.Enqueue($"Could not keep a {(AnalyticsService)service} event for its collector in '{OutboxPath((AnalyticsService)service)}': {e.Message}");
+        }
+        m_Deliveries[service]!.Notify();
+    }
+
+    /// <summary>Tells in each service's log how many kept events went unsent because the outbox was full.</summary>
+    private void LogDrops()
+    {
+        for (int i = 0; i < m_Dropped.Length; i++)
+        {
+            if (m_Dropped[i] == 0) continue;
+            LogEntry entry = new() { Service = (AnalyticsService)i, Time = DateTime.UtcNow, Event = "collector_dropped" };
+            entry.Fields.Add(LogField.Of("dropped", (long)m_Dropped[i]));
+            entry.Fields.Add(LogField.Of("kept", (long)m_Collectors.MaxKeptEvents));
+            m_Dropped[i] = 0;
+            Serialise(entry);
+            if (TryLog(i, log => log.Append(m_Line.WrittenSpan))) m_Unsynced[i] = true;
+        }
     }
 
     private void WritePending()
@@ -129,6 +192,7 @@ internal sealed class AnalyticsWriter : IDisposable
             m_Pool.Enqueue(entry);
             Interlocked.Increment(ref m_Done);
         }
+        LogDrops();
         if (m_SinceSync.ElapsedMilliseconds >= SyncEveryMilliseconds) SyncAll();
     }
 
@@ -138,7 +202,7 @@ internal sealed class AnalyticsWriter : IDisposable
         Serialise(entry);
         if (!TryLog(service, log => log.Append(m_Line.WrittenSpan))) return;
         m_Unsynced[service] = true;
-        LineWritten?.Invoke(entry.Service, m_Line.WrittenMemory);
+        KeepForCollector(service);
     }
 
     /// <summary>Runs a file operation on a log; a failure is reported once until the log works again.</summary>

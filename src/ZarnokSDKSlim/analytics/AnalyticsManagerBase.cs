@@ -346,9 +346,25 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
 
     private static string Decimal(int i_Value) => i_Value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The clients for this run, sending each service's events also to the collector the settings name for it.
+    /// Delivery does not wait for the player's consent: these stand-in collectors are the tester's own servers, and
+    /// the events carry no personal data beyond a random id of the run.
+    /// </summary>
     private static AnalyticsClients StartClients()
     {
-        var clients = new AnalyticsClients(App.PersistentDataPath);
+        AnalyticsSettings settings = GameSettings.Instance?.Analytics ?? new AnalyticsSettings();
+        var collectors = new CollectorOptions
+        {
+            Addresses = new Dictionary<AnalyticsService, string>
+            {
+                [AnalyticsService.GameAnalytics] = settings.GameAnalyticsCollectorUrl,
+                [AnalyticsService.AppsFlyer] = settings.AppsFlyerCollectorUrl,
+                [AnalyticsService.AppMetrica] = settings.AppMetricaCollectorUrl,
+                [AnalyticsService.Facebook] = settings.FacebookCollectorUrl,
+            },
+        };
+        var clients = new AnalyticsClients(App.PersistentDataPath, collectors);
         World.Current!.AddOwnedResource(clients);
         return clients;
     }
