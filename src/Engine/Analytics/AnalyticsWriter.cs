@@ -38,6 +38,7 @@ internal sealed class AnalyticsWriter : IDisposable
     private long m_Posted;
     private long m_Done;
     private volatile bool m_Stopping;
+    private int m_WakeRequested;
 
     public AnalyticsWriter(string folder, string session, long maxLogBytes, CollectorOptions collectors)
     {
@@ -81,8 +82,11 @@ internal sealed class AnalyticsWriter : IDisposable
         m_Pending.Enqueue(entry);
     }
 
-    /// <summary>Writes what is queued now rather than at the next poll.</summary>
-    public void Wake() => m_Wake.Set();
+    /// <summary>Writes what is queued now rather than at the next poll; a burst of calls signals the thread once.</summary>
+    public void Wake()
+    {
+        if (Interlocked.Exchange(ref m_WakeRequested, 1) == 0) m_Wake.Set();
+    }
 
     /// <summary>Blocks until every event posted so far is in its file (tests, benchmarks, shutting down).</summary>
     public void Flush()
@@ -116,6 +120,7 @@ internal sealed class AnalyticsWriter : IDisposable
         while (true)
         {
             bool stopping = m_Stopping;
+            Volatile.Write(ref m_WakeRequested, 0);
             WritePending();
             if (stopping) break;
             m_Wake.WaitOne(PollMilliseconds);
@@ -275,6 +280,10 @@ internal sealed class AnalyticsWriter : IDisposable
                 break;
             case LogFieldKind.Flag:
                 m_Json.WriteBoolean(field.Key, field.Integer != 0);
+                break;
+            case LogFieldKind.JoinedText:
+                m_Json.WriteString(field.Key, field.Text3 is not null ? $"{field.Text}:{field.Text2}:{field.Text3}"
+                    : field.Text2 is not null ? $"{field.Text}:{field.Text2}" : field.Text);
                 break;
             case LogFieldKind.TextList when field.List is not null:
                 m_Json.WriteStartArray(field.Key);

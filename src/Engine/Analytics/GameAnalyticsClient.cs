@@ -36,10 +36,16 @@ public sealed class GameAnalyticsClient
         m_Writer.Post(entry);
     }
 
-    public void NewDesignEvent(string eventName, float value)
+    public void NewDesignEvent(string eventName, float value) => NewDesignEvent(eventName, null, null, value);
+
+    /// <summary>
+    /// A design event named by its parts joined with ":" (a missing part is left out, and so is the third after a
+    /// missing second). The name is joined on the writer thread, so the call allocates nothing.
+    /// </summary>
+    public void NewDesignEvent(string part1, string? part2, string? part3, float value)
     {
         LogEntry entry = m_Writer.Rent(AnalyticsService.GameAnalytics, "design");
-        entry.Fields.Add(LogField.Of("name", eventName));
+        entry.Fields.Add(LogField.Joined("name", part1, part2, part2 is null ? null : part3));
         entry.Fields.Add(LogField.Of("value", (double)value));
         m_Writer.Post(entry);
     }

@@ -1,8 +1,13 @@
 namespace Engine.Analytics;
 
 /// <summary>One named value of a logged event, copied when the event is raised so the caller may reuse its own collections.</summary>
-internal readonly record struct LogField(string Key, LogFieldKind Kind, string? Text = null, long Integer = 0, double Real = 0d, string[]? List = null)
+internal readonly record struct LogField(string Key, LogFieldKind Kind, string? Text = null, long Integer = 0, double Real = 0d, string[]? List = null,
+    string? Text2 = null, string? Text3 = null)
 {
+    /// <summary>A text of up to three parts, joined by ":" on the writer thread (missing parts left out).</summary>
+    public static LogField Joined(string key, string part1, string? part2, string? part3) =>
+        new(key, LogFieldKind.JoinedText, Text: part1, Text2: part2, Text3: part3);
+
     public static LogField Of(string key, string? text) => new(key, LogFieldKind.Text, Text: text);
 
     public static LogField Of(string key, long integer) => new(key, LogFieldKind.Integer, Integer: integer);
@@ -33,4 +38,5 @@ internal enum LogFieldKind
     Real,
     Flag,
     TextList,
+    JoinedText,
 }

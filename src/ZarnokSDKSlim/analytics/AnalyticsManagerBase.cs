@@ -54,14 +54,16 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     protected readonly Dictionary<string, object> m_AppMetricaParams = new();
 
     private bool m_IsFirebaseSubscribed;
+    private int m_LabelLevel;
+    private string? m_Label;
 
     /// <summary>The run's service clients (created at wake).</summary>
     public AnalyticsClients Clients => s_Clients.Value ??= StartClients();
 
-    public bool IsGoogleAnalyticsEnabled => AnalyticsServices.HasFlag(eAnalyticsServices.GoogleAnalytics);
-    public bool IsFirebaseAnalyticsEnabled => AnalyticsServices.HasFlag(eAnalyticsServices.Firebase);
-    public bool IsGameAnalyticsEnabled => AnalyticsServices.HasFlag(eAnalyticsServices.GameAnalytics);
-    public bool IsFacebookAnalyticsEnabled => AnalyticsServices.HasFlag(eAnalyticsServices.Facebook);
+    public bool IsGoogleAnalyticsEnabled => (AnalyticsServices & eAnalyticsServices.GoogleAnalytics) != 0;
+    public bool IsFirebaseAnalyticsEnabled => (AnalyticsServices & eAnalyticsServices.Firebase) != 0;
+    public bool IsGameAnalyticsEnabled => (AnalyticsServices & eAnalyticsServices.GameAnalytics) != 0;
+    public bool IsFacebookAnalyticsEnabled => (AnalyticsServices & eAnalyticsServices.Facebook) != 0;
     public bool IsAppsFlyerEnabled => General.AppsFlyerId.Length > 0;
     public bool IsAdjustEnabled => General.AdjustId.Length > 0;
     public bool IsAppMetricaEnabled => General.AppMetricaId.Length > 0;
@@ -75,8 +77,20 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
 
     private static GeneralSettings General => GameSettings.Instance?.General ?? new GeneralSettings();
 
-    /// <summary>The level number as labels carry it: at least two digits.</summary>
-    private string LevelLabel => CurrentLevel.ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>The level number as labels carry it: at least two digits (made once per level).</summary>
+    private string LevelLabel
+    {
+        get
+        {
+            int level = CurrentLevel;
+            if (level != m_LabelLevel || m_Label is null)
+            {
+                m_LabelLevel = level;
+                m_Label = level.ToString("00", CultureInfo.InvariantCulture);
+            }
+            return m_Label;
+        }
+    }
 
     public override void OnAwakeEvent()
     {
@@ -212,7 +226,9 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     public virtual void LogGameAnalyticsEvent(string? i_Category, string? i_Action, string? i_Label, float i_Value, List<kv>? i_Params)
     {
         if (!IsGameAnalyticsEnabled || !m_IsGameAnalyticsInitialized) return;
-        Clients.GameAnalytics.NewDesignEvent(DesignEventName(i_Category, i_Action, i_Label), i_Value);
+        string category = i_Category ?? string.Empty;
+        if (string.IsNullOrEmpty(i_Action)) Clients.GameAnalytics.NewDesignEvent(category, i_Value);
+        else Clients.GameAnalytics.NewDesignEvent(category, i_Action, string.IsNullOrEmpty(i_Label) ? null : i_Label, i_Value);
     }
 
     public virtual void LogGAException(string i_FuctionName, string i_ExMessage, string i_StackTrace)
@@ -224,7 +240,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     }
 
     /// <summary>Reported to AppMetrica with "level" first, whatever the switches, then sent at once.</summary>
-    public virtual void LogAppMetricaEvent(string i_EventName, params (string Name, object Value)[] i_Params)
+    public virtual void LogAppMetricaEvent(string i_EventName, params ReadOnlySpan<(string Name, object Value)> i_Params)
     {
         m_AppMetricaParams.Clear();
         m_AppMetricaParams.Add("level", CurrentLevel);
@@ -257,7 +273,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     public virtual void LogInterstitialShownSuccess(string i_Placement)
     {
         LogEvent(k_AdShow, "interstitial", "true", 0, null);
-        Clients.GameAnalytics.NewDesignEvent(DesignEventName(k_AdShow, "interstitial", i_Placement), 0f);
+        Clients.GameAnalytics.NewDesignEvent(k_AdShow, "interstitial", i_Placement, 0f);
         if (SendAdsEventsAppsFlyer)
         {
             LogAppsFlyerEvent(k_AF_AdInterstitial, new Dictionary<string, string> { ["Network"] = k_AdNetwork, [k_Placement] = i_Placement });
@@ -276,7 +292,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     public virtual void LogRewardVideoShownSuccess(string i_Placement)
     {
         LogEvent(k_AdShow, "rewardVideo", "True", 0, null);
-        Clients.GameAnalytics.NewDesignEvent(DesignEventName(k_AdShow, "rewardVideo", i_Placement), 0f);
+        Clients.GameAnalytics.NewDesignEvent(k_AdShow, "rewardVideo", i_Placement, 0f);
         if (SendAdsEventsAppsFlyer)
         {
             LogAppsFlyerEvent(k_AF_AdRewardVideo, new Dictionary<string, string> { ["Network"] = k_AdNetwork, [k_Placement] = i_Placement });
@@ -294,14 +310,6 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
 
     /// <summary>The entry point by which a Firebase integration announces that Firebase is ready.</summary>
     public static void OnFirebaseInitialized() => OnFirebaseInitializedEvent();
-
-    /// <summary>The category, action and label joined by ":" as far as they are present.</summary>
-    public static string DesignEventName(string? i_Category, string? i_Action, string? i_Label)
-    {
-        string category = i_Category ?? string.Empty;
-        if (string.IsNullOrEmpty(i_Action)) return category;
-        return string.IsNullOrEmpty(i_Label) ? category + ":" + i_Action : category + ":" + i_Action + ":" + i_Label;
-    }
 
     /// <summary>AppsFlyer's "ad_show" values: the network, the type (none for interstitials), the placement, the result and any error.</summary>
     private static Dictionary<string, string> AdShow(string? i_Type, string i_Placement, IAdNetworkError? i_Error)

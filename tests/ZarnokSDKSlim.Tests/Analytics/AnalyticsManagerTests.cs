@@ -138,6 +138,19 @@ public class AnalyticsManagerTests
             world.Lines(AnalyticsService.AppsFlyer));
     }
 
+    [Theory]
+    [InlineData("A", "B", "C", "A:B:C")]
+    [InlineData("A", "B", null, "A:B")]
+    [InlineData("A", "", "C", "A")]
+    [InlineData(null, null, null, "")]
+    public void Design_event_names_join_the_parts_that_are_present(string? category, string? action, string? label, string name)
+    {
+        using var world = new AnalyticsWorld();
+        world.Manager.LogGameAnalyticsEvent(category, action, label, 2f, null);
+
+        Assert.Equal($"{name}=2", world.Lines(AnalyticsService.GameAnalytics)[^1]);
+    }
+
     [Fact]
     public void Pausing_and_resuming_the_app_is_reported_and_resuming_activates_Facebook_again()
     {
@@ -149,14 +162,5 @@ public class AnalyticsManagerTests
         Assert.Equal(["OnApplicationPause:True:None", "OnApplicationPause:False:None"],
             world.Lines(AnalyticsService.GameAnalytics).Where(l => l.StartsWith("OnApplicationPause")));
         Assert.Equal(["init", "activate_app", "activate_app"], world.Lines(AnalyticsService.Facebook));
-    }
-
-    [Fact]
-    public void Design_event_names_join_the_parts_that_are_present()
-    {
-        Assert.Equal("A:B:C", AnalyticsManagerBase.DesignEventName("A", "B", "C"));
-        Assert.Equal("A:B", AnalyticsManagerBase.DesignEventName("A", "B", null));
-        Assert.Equal("A", AnalyticsManagerBase.DesignEventName("A", "", "C"));
-        Assert.Equal("", AnalyticsManagerBase.DesignEventName(null, null, null));
     }
 }
