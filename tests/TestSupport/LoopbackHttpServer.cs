@@ -131,13 +131,14 @@ public sealed class LoopbackHttpServer : IDisposable
     private static bool EndsWithBlankLine(List<byte> b) =>
         b.Count >= 4 && b[^4] == '\r' && b[^3] == '\n' && b[^2] == '\r' && b[^1] == '\n';
 
+    /// <summary>Stops listening and drops every open connection; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (m_Stop.IsCancellationRequested) return;
         m_Stop.Cancel();
         m_Listener.Stop();
         try { m_AcceptLoop.Wait(TimeSpan.FromSeconds(5)); }
         catch (AggregateException) { }
-        m_Stop.Dispose();
     }
 }
 

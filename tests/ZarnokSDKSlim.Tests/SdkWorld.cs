@@ -15,6 +15,7 @@ public sealed class SdkWorld : IDisposable
         Test.World.Assets.Register(new GameSettings());
         Root = Test.Create("Managers");
         Managers = Root.AddComponent<Managers>();
+        Managers.RemoteSettings = new SceneObject("RemoteSettingsManager", Root.Transform).AddComponent<RemoteSettingsManager>();
         Managers.Storage = new SceneObject("StorageManager", Root.Transform).AddComponent<StorageManager>();
         Managers.GameManager = new SceneObject("GameManager", Root.Transform).AddComponent<GameManager>();
         Managers.HapticManager = new SceneObject("HapticManager", Root.Transform).AddComponent<HapticManager>();
@@ -28,6 +29,7 @@ public sealed class SdkWorld : IDisposable
     public Managers Managers { get; }
     public StorageManager Storage => Managers.Storage!;
     public GameManager Game => Managers.GameManager!;
+    public RemoteSettingsManager Remote => Managers.RemoteSettings!;
 
     public static GameConfig DefaultConfig()
     {

@@ -30,6 +30,10 @@ internal static class HostCommandLine
             options => options with { Autoplay = true }),
         CommandLineOption.WithValue("--levels", "N", "with --autoplay: play N levels, printing one line each, then quit",
             (options, value) => options with { Levels = OptionValues.PositiveInteger("--levels", value) }),
+        CommandLineOption.WithValue("--remote-config", "URL-or-file",
+            "read the remote values from an http(s) address answering a JSON object, or from a JSON file, instead of the game settings' address; " +
+            "they are stored and stay for later runs",
+            (options, value) => options with { RemoteConfig = OptionValues.UrlOrFile("--remote-config", value) }),
         CommandLineOption.Switch("--help", "show this help and exit",
             options => options with { ShowHelp = true }),
     ];

@@ -28,6 +28,9 @@ public sealed record HostOptions
     /// <summary>With autoplay: levels to play, one line each, before quitting; null plays on.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>Where remote values come from: an http(s) address or the full path of a JSON file; null: the game settings decide.</summary>
+    public string? RemoteConfig { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

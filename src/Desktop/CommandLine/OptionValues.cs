@@ -38,4 +38,17 @@ internal static class OptionValues
             throw new CommandLineException($"{option} saves PNG images: give a path ending in .png, got '{value}'");
         return path;
     }
+
+    /// <summary>An http(s) address as given, or else the full path of an existing file; anything with another scheme is refused.</summary>
+    public static string UrlOrFile(string option, string value)
+    {
+        if (Uri.TryCreate(value, UriKind.Absolute, out Uri? uri) && value.Contains("://", StringComparison.Ordinal))
+        {
+            if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) return value;
+            throw new CommandLineException($"{option} takes an http(s) address or a file, got a '{uri.Scheme}:' address");
+        }
+        string path = FullPath(option, value);
+        if (!File.Exists(path)) throw new CommandLineException($"{option}: there is no file {path}");
+        return path;
+    }
 }

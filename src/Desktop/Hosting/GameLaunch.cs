@@ -40,6 +40,7 @@ internal static class GameLaunch
             AutoplayLevels = options.Levels ?? 0,
             AutoplayReport = Console.Out,
             Effects = !options.Headless,
+            RemoteConfigSource = options.RemoteConfig ?? string.Empty,
         };
         try
         {

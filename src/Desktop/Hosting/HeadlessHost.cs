@@ -4,9 +4,16 @@ using Engine.Timing;
 
 namespace Desktop.Hosting;
 
-/// <summary>Runs the game without a window on a virtual clock, one target-rate frame per loop, as fast as the machine goes.</summary>
+/// <summary>
+/// Runs the game without a window on a virtual clock, one target-rate frame per loop, as fast as the machine goes.
+/// Before each frame it waits for work running off the main thread (a fetch, a file read), so its result lands in the
+/// frame after the one that started it whatever the machine's speed: the same command gives the same run.
+/// </summary>
 internal static class HeadlessHost
 {
+    // Past every request's own time-out: the wait ends with the work's failure, not before it.
+    private static readonly TimeSpan s_BackgroundWorkLimit = TimeSpan.FromSeconds(30);
+
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
         var wall = Stopwatch.StartNew();
@@ -19,6 +26,7 @@ internal static class HeadlessHost
         {
             while (!stop.IsMet(world))
             {
+                world.MainThread.WaitForRunningWork(s_BackgroundWorkLimit);
                 clock.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
                 world.Tick();
             }

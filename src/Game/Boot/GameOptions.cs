@@ -12,6 +12,9 @@ public sealed class GameOptions
     /// <summary>Build the effects that are only looked at (impact dust, trails, squash, camera shake, hit-stop): for hosts that draw.</summary>
     public bool Effects { get; init; }
 
+    /// <summary>Where remote values come from instead of the game settings' address: an http(s) address or a JSON file's path; empty: the settings decide.</summary>
+    public string RemoteConfigSource { get; init; } = string.Empty;
+
     /// <summary>Where autoplay writes one line per level.</summary>
     public TextWriter AutoplayReport { get; init; } = Console.Out;
 }

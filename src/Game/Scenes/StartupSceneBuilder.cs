@@ -27,7 +27,7 @@ public static class StartupSceneBuilder
         var materials = new MaterialCache();
         GameSounds sounds = GameSounds.Create();
         int throwers = MostThrowers(i_Levels);
-        BuildManagersRoot(scene, materials, sounds, throwers);
+        BuildManagersRoot(scene, materials, sounds, throwers, i_Game);
         CameraRigBuilder.Build(scene);
         CameraRigBuilder.BuildLighting(scene);
         UiRootBuilder.Build(scene, throwers);
@@ -52,7 +52,7 @@ public static class StartupSceneBuilder
     private static int MostThrowers(IReadOnlyList<LevelLayout> i_Levels) =>
         i_Levels.Count == 0 ? LevelLayout.MinimumBots + 1 : i_Levels.Max(l => l.Throwers.Count);
 
-    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds, int i_Throwers)
+    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds, int i_Throwers, GameOptions i_Game)
     {
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
@@ -62,6 +62,8 @@ public static class StartupSceneBuilder
         managers.Analytics.IsCurrentLevelZeroBased = false;
         Child<FirebaseIntegration>(root);
         Child<FPSManager>(root);
+        managers.RemoteSettings = Child<RemoteSettingsManager>(root);
+        managers.RemoteSettings.FirebaseRemoteConfig.RemoteConfigSource = i_Game.RemoteConfigSource;
         managers.Storage = Child<StorageManager>(root);
         managers.GameManager = Child<GameManager>(root);
         managers.HapticManager = Child<HapticManager>(root);

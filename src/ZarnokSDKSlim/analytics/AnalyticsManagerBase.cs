@@ -121,6 +121,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
         base.OnDestroy();
         if (!m_IsFirebaseSubscribed) return;
         OnFirebaseInitializedEvent -= logAppLaunchEventDelayed;
+        RemoteSettingsManager.OnFirebaseRemotConfigUpdated -= OnFirebaseRemotConfigUpdated;
         m_IsFirebaseSubscribed = false;
     }
 
@@ -166,8 +167,19 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
         if (IsFirebaseAnalyticsEnabled && !m_IsFirebaseInitialized && !m_IsFirebaseSubscribed)
         {
             OnFirebaseInitializedEvent += logAppLaunchEventDelayed;
+            RemoteSettingsManager.OnFirebaseRemotConfigUpdated += OnFirebaseRemotConfigUpdated;
             m_IsFirebaseSubscribed = true;
         }
+    }
+
+    /// <summary>The remote values are settled (fetched or timed out): GameAnalytics learns the configuration version in use.</summary>
+    public virtual void OnFirebaseRemotConfigUpdated(bool i_UpdateResult)
+    {
+        if (!IsGameAnalyticsEnabled || !m_IsGameAnalyticsInitialized) return;
+        RemoteSettingsManager remote = Managers.Instance.RemoteSettings ?? RemoteSettingsManager.Instance;
+        string version = "ConfigVersion_" + remote.FirebaseRemoteConfig.ConfigVersion.Value;
+        Clients.GameAnalytics.SetCustomDimension01(version);
+        Clients.GameAnalytics.NewDesignEvent(version, 0f);
     }
 
     public virtual void OnGameAnalyticsInitialized() { }
@@ -309,7 +321,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     }
 
     /// <summary>The entry point by which a Firebase integration announces that Firebase is ready.</summary>
-    public static void OnFirebaseInitialized() => OnFirebaseInitializedEvent();
+    public void OnFirebaseInitialized() => OnFirebaseInitializedEvent();
 
     /// <summary>AppsFlyer's "ad_show" values: the network, the type (none for interstitials), the placement, the result and any error.</summary>
     private static Dictionary<string, string> AdShow(string? i_Type, string i_Placement, IAdNetworkError? i_Error)

@@ -12,5 +12,5 @@ public sealed class FirebaseIntegration : Behaviour
 {
     public const int StartsAfterEverything = 10_000;
 
-    protected override void Start() => AnalyticsManagerBase.OnFirebaseInitialized();
+    protected override void Start() => AnalyticsManager.Instance.OnFirebaseInitialized();
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Storage;
 
 namespace ZarnokSDKSlim;
@@ -9,5 +10,13 @@ public sealed class FirebaseBoolValue(string i_Key, bool i_DefaultValue) : Fireb
     {
         get => Prefs.GetInt(Key, m_DefaultValue ? 1 : 0) == 1;
         set => Prefs.SetInt(Key, value ? 1 : 0);
+    }
+
+    public override string ExpectedJson => "true or false";
+
+    protected override bool TryRead(JsonElement i_Value, out bool o_Value)
+    {
+        o_Value = i_Value.ValueKind == JsonValueKind.True;
+        return i_Value.ValueKind is JsonValueKind.True or JsonValueKind.False;
     }
 }

@@ -17,6 +17,8 @@ public class HostCommandLineTests
         { ["--screenshot", "out/Shot.PNG"], s_Defaults with { ScreenshotPath = Path.GetFullPath("out/Shot.PNG") } },
         { ["--headless", "--autoplay", "--levels", "3"], s_Defaults with { Headless = true, Autoplay = true, Levels = 3 } },
         { ["--frame-stats", "--frames", "600"], s_Defaults with { FrameStats = true, Frames = 600 } },
+        { ["--remote-config", "https://example.com/remote.json?key=1"], s_Defaults with { RemoteConfig = "https://example.com/remote.json?key=1" } },
+        { ["--remote-config", typeof(HostCommandLineTests).Assembly.Location], s_Defaults with { RemoteConfig = typeof(HostCommandLineTests).Assembly.Location } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -50,6 +52,8 @@ public class HostCommandLineTests
         { ["--help", "--bogus"], "unknown argument '--bogus'" },
         { ["--levels", "2"], "--levels counts the levels autoplay plays" },
         { ["--autoplay", "--levels", "0"], "--levels needs a whole number of 1 or more" },
+        { ["--remote-config", "ftp://example.com/remote.json"], "--remote-config takes an http(s) address or a file, got a 'ftp:' address" },
+        { ["--remote-config", "no-such-remote.json"], "--remote-config: there is no file " + Path.GetFullPath("no-such-remote.json") },
     };
 
     [Theory]

@@ -37,8 +37,8 @@ public abstract class GameManagerBase : Singleton<GameManager>
     /// <summary>Continues offered per level; a remote value.</summary>
     public int MaxContinueAmount
     {
-        get => RemoteValues.MaxContinueAmount.Value;
-        set => RemoteValues.MaxContinueAmount.Value = value;
+        get => Managers.Instance.RemoteSettings!.FirebaseRemoteConfig.MaxContinueAmount.Value;
+        set => Managers.Instance.RemoteSettings!.FirebaseRemoteConfig.MaxContinueAmount.Value = value;
     }
 
     public override void OnAwakeEvent()
@@ -55,6 +55,18 @@ public abstract class GameManagerBase : Singleton<GameManager>
         Reset();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RemoteSettingsManager.OnFirebaseRemotConfigUpdated += OnFirebaseRemotConfigUpdated;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        RemoteSettingsManager.OnFirebaseRemotConfigUpdated -= OnFirebaseRemotConfigUpdated;
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -68,6 +80,9 @@ public abstract class GameManagerBase : Singleton<GameManager>
         m_OriginalRes = new Vector2Int(width, height);
         OnScreenChanged(width, height);
     }
+
+    /// <summary>The remote values are settled; the loop itself needs nothing of them.</summary>
+    public virtual void OnFirebaseRemotConfigUpdated(bool i_IsUpdated) { }
 
     public virtual void GameOver(bool i_ForceNoContinue)
     {

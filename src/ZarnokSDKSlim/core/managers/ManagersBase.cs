@@ -10,6 +10,7 @@ public abstract class ManagersBase : Singleton<Managers>
     public bool IsHapticEnabled = true;
 
     public AnalyticsManager? Analytics;
+    public RemoteSettingsManager? RemoteSettings;
     public StorageManager? Storage;
     public GameManager? GameManager;
     public HapticManager? HapticManager;
@@ -28,6 +29,7 @@ public abstract class ManagersBase : Singleton<Managers>
     public void Reset()
     {
         if (Analytics == null) Analytics = GetComponentInChildren<AnalyticsManager>(includeInactive: true);
+        if (RemoteSettings == null) RemoteSettings = GetComponentInChildren<RemoteSettingsManager>(includeInactive: true);
         if (Storage == null) Storage = GetComponentInChildren<StorageManager>(includeInactive: true);
         if (GameManager == null) GameManager = GetComponentInChildren<GameManager>(includeInactive: true);
         if (HapticManager == null) HapticManager = GetComponentInChildren<HapticManager>(includeInactive: true);
