@@ -22,7 +22,7 @@ public class AnalyticsManagerTests
         Assert.Equal([
             $"LevelStarted:LevelId:{label}", $"Start {label}", $"LevelCompleted:LevelId:{label}", $"Complete {label}",
             $"LevelStarted:LevelId:{next}", $"Start {next}", $"LevelFailed:LevelId:{next}", $"Fail {next}",
-        ], world.Lines(AnalyticsService.GameAnalytics).Where(l => !l.StartsWith("initialize") && !l.StartsWith("LogAppLaunch")));
+        ], world.LevelLines());
         List<string> metrica = world.Lines(AnalyticsService.AppMetrica);
         Assert.Equal(4, metrica.Count);
         Assert.StartsWith($"level_start {{level={level}, fps=0, fps_ticks=1}}", metrica[0]);
@@ -42,7 +42,7 @@ public class AnalyticsManagerTests
         world.Sdk.Game.GameOver(false);   // the second failure is final
 
         Assert.Equal(["LevelStarted:LevelId:01", "Start 01", "LevelContinued:LevelId:01", "LevelFailed:LevelId:01", "Fail 01"],
-            world.Lines(AnalyticsService.GameAnalytics).Where(l => !l.StartsWith("initialize")));
+            world.LevelLines());
     }
 
     [Fact]
@@ -70,6 +70,16 @@ public class AnalyticsManagerTests
         without.Step(125);
         Assert.Contains("LogAppLaunchEvent:GameLaunchCount:1", without.Lines(AnalyticsService.GameAnalytics));
         Assert.Empty(without.Lines(AnalyticsService.Facebook));
+    }
+
+    [Fact]
+    public void Once_the_remote_values_are_settled_GameAnalytics_gets_the_configuration_version_as_dimension_and_design_event()
+    {
+        using var world = new AnalyticsWorld();
+        world.Step();   // Firebase is ready; with no remote source the values settle at once
+
+        Assert.Equal(["custom_dimension {dimension=1, value=\"ConfigVersion_0.1\"}", "ConfigVersion_0.1"],
+            world.Lines(AnalyticsService.GameAnalytics).Where(l => l.Contains("ConfigVersion_") && !l.StartsWith("initialize")));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ internal sealed class AnalyticsWorld : IDisposable
     public void Step(int frames = 1, float seconds = TestSupport.TestWorld.FrameSeconds) => Sdk.Step(frames, seconds);
 
     /// <summary>The service's lines as short texts: design events as "NAME" (with "=VALUE" when not 0), progression events as
-    /// "Status PROGRESSION", other events as "EVENT {key=value, ...}".</summary>
+    /// "Status PROGRESSION", other events as "EVENT {key=value, ...}" (their parameters, or else their own fields).</summary>
     public List<string> Lines(AnalyticsService service)
     {
         Manager.Clients.Flush();
@@ -35,6 +35,10 @@ internal sealed class AnalyticsWorld : IDisposable
         if (!File.Exists(path)) return [];
         return File.ReadAllLines(path).Select(Render).ToList();
     }
+
+    /// <summary>GameAnalytics' lines of the level steps: no start-up, launch or configuration lines.</summary>
+    public IEnumerable<string> LevelLines() => Lines(AnalyticsService.GameAnalytics)
+        .Where(l => !l.StartsWith("initialize") && !l.StartsWith("LogAppLaunch") && !l.Contains("ConfigVersion_") && !l.StartsWith("custom_dimension"));
 
     public static string Render(string line)
     {
@@ -49,9 +53,11 @@ internal sealed class AnalyticsWorld : IDisposable
             case "progression":
                 return root.GetProperty("status").GetString() + " " + root.GetProperty("progression").GetString();
         }
-        JsonElement group = root.TryGetProperty("params", out JsonElement p) ? p : root.TryGetProperty("values", out JsonElement v) ? v : default;
-        if (group.ValueKind != JsonValueKind.Object) return name;
-        return name + " {" + string.Join(", ", group.EnumerateObject().Select(e => e.Name + "=" + e.Value.GetRawText())) + "}";
+        IEnumerable<JsonProperty> fields = root.TryGetProperty("params", out JsonElement p) ? p.EnumerateObject()
+            : root.TryGetProperty("values", out JsonElement v) ? v.EnumerateObject()
+            : root.EnumerateObject().Where(f => f.Name is not ("time" or "session" or "event"));
+        List<string> shown = fields.Select(f => f.Name + "=" + f.Value.GetRawText()).ToList();
+        return shown.Count == 0 ? name : name + " {" + string.Join(", ", shown) + "}";
     }
 
     public void Dispose() => Sdk.Dispose();
