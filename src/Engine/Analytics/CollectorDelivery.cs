@@ -18,7 +18,13 @@ internal sealed class CollectorDelivery : IDisposable
     private readonly ConcurrentQueue<string> m_Problems;
     private readonly SemaphoreSlim m_Work = new(0);
     private readonly CancellationTokenSource m_Stop = new();
+    // Cut short the waits (gathering a batch, before a retry) when the run ends.
+    private readonly CancellationTokenSource m_Finish = new();
     private readonly Task m_Loop;
+    private volatile bool m_Finishing;
+
+    /// <summary>How long the end of a run waits for the last batches to go.</summary>
+    private static readonly TimeSpan s_FinishTime = TimeSpan.FromSeconds(2);
 
     public CollectorDelivery(AnalyticsService service, string url, CollectorOutbox outbox, CollectorOptions options, ConcurrentQueue<string> problems)
     {
@@ -37,17 +43,25 @@ internal sealed class CollectorDelivery : IDisposable
         if (m_Work.CurrentCount == 0) m_Work.Release();
     }
 
+    /// <summary>
+    /// Sends what is left without waiting for more, for at most two seconds or until a batch fails; a collector that
+    /// is down or hangs is then abandoned, and what it did not confirm stays in the outbox for the next run.
+    /// </summary>
     public void Dispose()
     {
-        m_Stop.Cancel();
-        // A hanging collector is abandoned: what it did not confirm stays in the outbox for the next run.
-        m_Loop.Wait(TimeSpan.FromSeconds(2));
+        m_Finishing = true;
+        m_Finish.Cancel();
+        Notify();
+        if (!m_Loop.Wait(s_FinishTime)) m_Stop.Cancel();
+        m_Loop.Wait(s_FinishTime);
         m_Stop.Dispose();
+        m_Finish.Dispose();
     }
 
     private async Task RunAsync()
     {
         CancellationToken stop = m_Stop.Token;
+        using var waits = CancellationTokenSource.CreateLinkedTokenSource(stop, m_Finish.Token);
         TimeSpan retry = m_Options.FirstRetryDelay;
         bool failing = false;
         try
@@ -56,8 +70,9 @@ internal sealed class CollectorDelivery : IDisposable
             {
                 if (m_Outbox.Count == 0)
                 {
+                    if (m_Finishing) return;
                     await m_Work.WaitAsync(stop).ConfigureAwait(false);
-                    await Task.Delay(m_Options.GatherTime, stop).ConfigureAwait(false);
+                    await WaitAsync(m_Options.GatherTime, waits.Token).ConfigureAwait(false);
                     continue;
                 }
                 m_Outbox.TryTakeBatch(m_ServiceName, m_Options.MaxBatchEvents, out string body, out long last);
@@ -74,7 +89,8 @@ internal sealed class CollectorDelivery : IDisposable
                 if (!failing)
                     m_Problems.Enqueue($"Could not send {m_Service} events to {request.ShownAddress}: {answer.Error}. They are kept ({m_Outbox.Count} now) and sent again later.");
                 failing = true;
-                await Task.Delay(retry, stop).ConfigureAwait(false);
+                if (m_Finishing) return;
+                await WaitAsync(retry, waits.Token).ConfigureAwait(false);
                 retry = TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, m_Options.MaxRetryDelay.Ticks));
             }
         }
@@ -84,6 +100,18 @@ internal sealed class CollectorDelivery : IDisposable
         catch (IOException e)
         {
             m_Problems.Enqueue($"The {m_Service} collector outbox failed: {e.Message} Events are no longer sent this run.");
+        }
+    }
+
+    /// <summary>Waits, or less when the run ends; a stop still ends the loop (its token is part of <paramref name="waits"/>).</summary>
+    private async Task WaitAsync(TimeSpan time, CancellationToken waits)
+    {
+        try
+        {
+            await Task.Delay(time, waits).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!m_Stop.IsCancellationRequested)
+        {
         }
     }
 }
