@@ -89,6 +89,22 @@ public class CollectorDeliveryTests
     }
 
     [Fact]
+    public void What_is_left_when_the_run_ends_goes_at_once_without_waiting_to_gather_a_batch()
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackHttpServer();
+        string outbox;
+        using (var clients = new AnalyticsClients(folder.Path, Fast(server.Url("/collect")) with { GatherTime = TimeSpan.FromMinutes(5) }))
+        {
+            for (int i = 0; i < 3; i++) clients.GameAnalytics.NewDesignEvent($"Event:{i}", i);
+            outbox = clients.OutboxPath(AnalyticsService.GameAnalytics);
+        }
+
+        Assert.Equal(Names(0, 3), DeliveredNames(server));
+        Assert.Equal(0, new FileInfo(outbox).Length);
+    }
+
+    [Fact]
     public void Past_the_bound_the_oldest_kept_events_go_and_the_drop_is_counted_in_the_log()
     {
         using var folder = new TempFolder();
