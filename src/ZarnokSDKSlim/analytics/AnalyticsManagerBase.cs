@@ -101,15 +101,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     protected override void Start()
     {
         base.Start();
-        if (SendAdsBannersEvents)
-        {
-            GlobalAdEvents.BannerEventsGlobal.ShownEvent += LogBannerShownSuccess;
-            GlobalAdEvents.BannerEventsGlobal.FailedEvent += LogBannerShownFailed;
-        }
-        GlobalAdEvents.InterstitialEventsGlobal.ShownEvent += LogInterstitialShownSuccess;
-        GlobalAdEvents.InterstitialEventsGlobal.ShownFailEvent += LogInterstitialShownFailed;
-        GlobalAdEvents.RewardVideoEventsGlobal.SuccessEvent += LogRewardVideoShownSuccess;
-        GlobalAdEvents.RewardVideoEventsGlobal.FailEvent += LogRewardVideoShownFailed;
+        SubscribeAdEvents(true);
         OnAppLaunch();
     }
 
@@ -119,6 +111,7 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        SubscribeAdEvents(false);
         if (!m_IsFirebaseSubscribed) return;
         OnFirebaseInitializedEvent -= logAppLaunchEventDelayed;
         RemoteSettingsManager.OnFirebaseRemotConfigUpdated -= OnFirebaseRemotConfigUpdated;
@@ -350,6 +343,33 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
             facebook.ActivateApp();
             i_OnInitialized();
         });
+    }
+
+    /// <summary>Listens to the run's global ad records (banners only when their events are switched on), or stops.</summary>
+    private void SubscribeAdEvents(bool i_Subscribe)
+    {
+        BannerEvents banner = GlobalAdEvents.BannerEventsGlobal;
+        InterstitialEvents interstitial = GlobalAdEvents.InterstitialEventsGlobal;
+        RewardVideoEvents rewardVideo = GlobalAdEvents.RewardVideoEventsGlobal;
+        if (i_Subscribe)
+        {
+            if (SendAdsBannersEvents)
+            {
+                banner.ShownEvent += LogBannerShownSuccess;
+                banner.FailedEvent += LogBannerShownFailed;
+            }
+            interstitial.ShownEvent += LogInterstitialShownSuccess;
+            interstitial.ShownFailEvent += LogInterstitialShownFailed;
+            rewardVideo.SuccessEvent += LogRewardVideoShownSuccess;
+            rewardVideo.FailEvent += LogRewardVideoShownFailed;
+            return;
+        }
+        banner.ShownEvent -= LogBannerShownSuccess;
+        banner.FailedEvent -= LogBannerShownFailed;
+        interstitial.ShownEvent -= LogInterstitialShownSuccess;
+        interstitial.ShownFailEvent -= LogInterstitialShownFailed;
+        rewardVideo.SuccessEvent -= LogRewardVideoShownSuccess;
+        rewardVideo.FailEvent -= LogRewardVideoShownFailed;
     }
 
     /// <summary>Schedules AppsFlyer for the next frame and, unless Firebase's readiness starts it, the launch event.</summary>
