@@ -161,7 +161,19 @@ public sealed class World : IDisposable
         Settings.Save();
     }
 
-    public void NotifyPause(bool paused) => Lifecycle.NotifyApplicationPause(Scenes.LoadedScenes, paused);
+    /// <summary>The app is in the background (on the desktop: its window lost the focus or is minimised).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// The host reports whether the app is in the background; on every change each live behaviour's app-pause hook runs
+    /// (lowest order first) with the new state. Reporting the same state again does nothing, so a host may report every frame.
+    /// </summary>
+    public void NotifyPause(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        Lifecycle.NotifyApplicationPause(Scenes.LoadedScenes, paused);
+    }
 
     /// <summary>Quits if not yet done, destroys every scene with its hooks and stops being current.</summary>
     public void Dispose()

@@ -33,7 +33,10 @@ internal static class Secrets
         }
     }
 
-    /// <summary>"a=1&amp;token=x" → "a=1&amp;token=***".</summary>
+    /// <summary>A query or form field that is secret: a secret name, or a plain "key" (an address's API key).</summary>
+    public static bool IsSecretParameter(string name) => IsSecretName(name) || name.Equals("key", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>"a=1&amp;token=x&amp;key=y" → "a=1&amp;token=***&amp;key=***".</summary>
     public static string RedactPairs(string pairs)
     {
         if (pairs.Length == 0) return pairs;
@@ -41,7 +44,7 @@ internal static class Secrets
         {
             int equals = pair.IndexOf('=');
             string name = Uri.UnescapeDataString(equals < 0 ? pair : pair[..equals]);
-            return equals >= 0 && IsSecretName(name) ? pair[..equals] + "=" + Hidden : pair;
+            return equals >= 0 && IsSecretParameter(name) ? pair[..equals] + "=" + Hidden : pair;
         });
         return string.Join('&', parts);
     }

@@ -117,7 +117,7 @@ public sealed class Server : IDisposable
                 int equals = pair.IndexOf('=');
                 string name = Uri.UnescapeDataString((equals < 0 ? pair : pair[..equals]).Replace('+', ' '));
                 string value = equals < 0 ? string.Empty : Uri.UnescapeDataString(pair[(equals + 1)..].Replace('+', ' '));
-                m_Output.WriteLine($"  qa {name} = {(Secrets.IsSecretName(name) ? Secrets.Hidden : Shorten(value))}");
+                m_Output.WriteLine($"  qa {name} = {(Secrets.IsSecretParameter(name) ? Secrets.Hidden : Shorten(value))}");
             }
         }
         else

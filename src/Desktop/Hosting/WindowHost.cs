@@ -104,6 +104,8 @@ internal static class WindowHost
             }
             FollowWindowSize(world);
             WindowInput.Report(world.Input, withPointer: !options.Autoplay);
+            // A window out of focus or minimised is the app in the background.
+            world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
             world.Tick();
             sound?.Update();

@@ -34,6 +34,25 @@ internal sealed class X11Session : IDisposable
         return new X11Session(connection);
     }
 
+    /// <summary>Connects to the display of this process's own windows (its DISPLAY).</summary>
+    public static X11Session OpenOwnDisplay()
+    {
+        string name = System.Environment.GetEnvironmentVariable("DISPLAY") ?? throw new InvalidOperationException("The window tests need an X display.");
+        IntPtr connection = XOpenDisplay(name);
+        if (connection == IntPtr.Zero) throw new InvalidOperationException($"Cannot connect to the X display {name}.");
+        return new X11Session(connection);
+    }
+
+    /// <summary>Gives the keyboard focus to the window, as clicking on it does.</summary>
+    public void Focus(IntPtr window)
+    {
+        XSetInputFocus(m_Display, window, RevertToParent, (IntPtr)CurrentTime);
+        XSync(m_Display, false);
+    }
+
+    /// <summary>Takes the keyboard focus from every window, as clicking on the desktop does.</summary>
+    public void FocusNothing() => Focus(XDefaultRootWindow(m_Display));
+
     /// <summary>The first shown window titled <paramref name="title"/>, once there is one.</summary>
     public IntPtr WaitForWindow(string title, TimeSpan timeout)
     {

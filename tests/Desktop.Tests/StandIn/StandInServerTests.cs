@@ -31,7 +31,7 @@ public class StandInServerTests
         HttpResponse garbage = await Http.SendAsync(HttpRequest.PostJson(server.Address + "/analytics/appmetrica", "not json"));
         using var client = new HttpClient();
         using var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["channelId"] = "C1", ["token"] = "SECRET4", ["text"] = "{}" });
-        using HttpResponseMessage qa = await client.PostAsync(server.Address + Server.QaPath + "?token=SECRET5&state=post", form);
+        using HttpResponseMessage qa = await client.PostAsync(server.Address + Server.QaPath + "?token=SECRET5&key=SECRET6&state=post", form);
 
         Assert.Equal("""{"ConfigVersion":"0.2"}""", remote.Body);
         Assert.True(batch.IsSuccess, batch.Error);
@@ -43,7 +43,7 @@ public class StandInServerTests
         Assert.Contains("\"key\":\"level\",\"token\":\"***\"", printed);
         Assert.Contains("analytics appmetrica: refused, the body is not JSON", printed);
         Assert.Contains("qa channelId = C1", printed);
-        Assert.Contains("POST /qa?token=***&state=post", printed);
+        Assert.Contains("POST /qa?token=***&key=***&state=post", printed);
         Assert.DoesNotContain("SECRET", printed);
     }
 }

@@ -81,6 +81,27 @@ public class HttpTests
         Assert.DoesNotContain("SECRET", response.Error);
     }
 
+    [Theory]
+    [InlineData("https://user:password@example.com:8443/a/b?token=SECRET#part", "https://example.com:8443/a/b")]
+    [InlineData("http://127.0.0.1/values", "http://127.0.0.1/values")]
+    [InlineData("values.json", "(not an address)")]
+    public void Addresses_are_shown_without_their_user_part_and_query(string url, string shown) =>
+        Assert.Equal(shown, HttpRequest.ShowAddress(url));
+
+    [Fact]
+    public void Work_that_faults_is_logged_on_the_main_thread_and_stops_counting_as_running()
+    {
+        using var world = new TestWorld();
+        var logged = new List<string>();
+        Engine.Diagnostics.Log.MessageLogged += (message, _, _) => logged.Add(message);
+
+        Background.Run<int>(() => throw new InvalidOperationException("broken work"), _ => logged.Add("continued"));
+        Assert.True(world.World.MainThread.WaitForRunningWork(s_Wait));
+        world.Step();
+
+        Assert.Equal(["InvalidOperationException: broken work"], logged);
+    }
+
     [Fact]
     public async Task A_body_of_exactly_the_limit_is_read_whole()
     {

@@ -24,6 +24,7 @@ public class HookRecorder : Behaviour
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
     protected override void OnApplicationQuit() => Note("Quit");
+    protected override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
 }
 
 [ExecutionOrder(-70)]

@@ -149,6 +149,9 @@ public class SingletonTests
         var root = t.Create("Managers");
         var managers = root.AddComponent<Managers>();
         var storage = new SceneObject("s", root.Transform).AddComponent<StorageManager>();
+        var inactive = new SceneObject("inactive", root.Transform);
+        inactive.SetActive(false);
+        var remote = new SceneObject("r", inactive.Transform).AddComponent<RemoteSettingsManager>();
         var otherGame = t.Create("elsewhere").AddComponent<GameManager>();
         new SceneObject("g", root.Transform).AddComponent<GameManager>();
         managers.GameManager = otherGame;
@@ -156,6 +159,7 @@ public class SingletonTests
         managers.Reset();
 
         Assert.Same(storage, managers.Storage);
+        Assert.Same(remote, managers.RemoteSettings);
         Assert.Same(otherGame, managers.GameManager);
     }
 

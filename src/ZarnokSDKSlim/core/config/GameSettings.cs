@@ -39,6 +39,6 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
 
     private static void CheckAddress(ContentErrors errors, string field, string url)
     {
-        if (url.Length > 0 && Http.Refusal(url) is string refusal) errors.Add(field, $"'{HttpRequest.ShowAddress(url)}' is {refusal}");
+        if (url.Length > 0 && Http.Refusal(url) is string refusal) errors.Add(field, $"must be empty or an http(s) address: {refusal}");
     }
 }
