@@ -8,7 +8,7 @@ namespace KillHarness;
 /// Plays the game headless with the scripted player in several folders at once, and kills each run (SIGKILL: nothing
 /// gets to save on the way out) at a random moment, at a win or in the middle of a save, then restarts it on the
 /// same folder. After every kill the folder must hold a whole settings file, every value seen committed before
-/// the kill, and the reward of every win saved.
+/// the kill, and the reward of every win saved; its analytics logs hold whole lines but for a last one the kill cut.
 /// </summary>
 public sealed class KillSeries
 {
@@ -112,6 +112,7 @@ public sealed class KillSeries
             problems.Add($"{i_Mode}: {settings} is not whole after the kill: {e.Message}");
             after = seen;
         }
+        problems.AddRange(AnalyticsLogCheck.Problems(i_Folder).Select(p => $"{i_Mode}: {p}"));
         List<string> lost = after.LostAgainst(seen).ToList();
         problems.AddRange(lost.Select(l => $"{i_Mode}: a committed value was lost: {l}"));
 

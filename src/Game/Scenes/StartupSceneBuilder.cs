@@ -57,6 +57,11 @@ public static class StartupSceneBuilder
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
         Child<CultureInfoManager>(root);
+        managers.Analytics = Child<AnalyticsManager>(root);
+        // The stored levels start at 1: they are reported as the player sees them.
+        managers.Analytics.IsCurrentLevelZeroBased = false;
+        Child<FirebaseIntegration>(root);
+        Child<FPSManager>(root);
         managers.RemoteSettings = Child<RemoteSettingsManager>(root);
         managers.RemoteSettings.FirebaseRemoteConfig.RemoteConfigSource = i_Game.RemoteConfigSource;
         managers.Storage = Child<StorageManager>(root);

@@ -1,4 +1,6 @@
+using Engine.Scenes;
+
 namespace ZarnokSDKSlim;
 
-/// <summary>The project's analytics manager; it adds nothing.</summary>
+[ExecutionOrder(eExecutionOrder.AnalyticsManager)]
 public sealed class AnalyticsManager : AnalyticsManagerBase;

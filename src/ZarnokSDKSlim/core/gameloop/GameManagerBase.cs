@@ -120,7 +120,11 @@ public abstract class GameManagerBase : Singleton<GameManager>
         OnGameUnPause();
     }
 
-    public virtual void LevelLoaded() => OnLevelLoaded();
+    public virtual void LevelLoaded()
+    {
+        Analytics?.LevelLoaded();
+        OnLevelLoaded();
+    }
 
     public virtual void StartGame() => LevelStarted();
 
@@ -128,6 +132,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.Playing;
         CurrContinueAmount = 0;
+        Analytics?.LevelStarted();
         OnLevelStarted();
     }
 
@@ -135,6 +140,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.Finished;
         StorageManager.Instance.GameWonSessionAttempts += 1;
+        Analytics?.LevelCompleted();
         OnLevelCompleted();
     }
 
@@ -142,6 +148,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.Playing;
         CurrContinueAmount += 1;
+        Analytics?.LevelContinued();
         OnLevelContinue();
     }
 
@@ -156,6 +163,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         GameState = eGameState.GameOver;
         StorageManager.Instance.GameOverSessionAttempts += 1;
+        Analytics?.LevelFailed();
         OnLevelFailedNoContinue();
     }
 
@@ -215,6 +223,9 @@ public abstract class GameManagerBase : Singleton<GameManager>
         KillAllTweensWithExclusionsList();
         Time.TimeScale = 1f;
     }
+
+    /// <summary>The root's analytics manager; none in a scene without one.</summary>
+    private static AnalyticsManager? Analytics => Managers.IsInstanceNull ? null : Managers.Instance.Analytics;
 
     private void EnsurePlaying()
     {

@@ -9,6 +9,7 @@ public abstract class ManagersBase : Singleton<Managers>
     /// <summary>Master switch consulted before every vibration.</summary>
     public bool IsHapticEnabled = true;
 
+    public AnalyticsManager? Analytics;
     public RemoteSettingsManager? RemoteSettings;
     public StorageManager? Storage;
     public GameManager? GameManager;
@@ -27,6 +28,7 @@ public abstract class ManagersBase : Singleton<Managers>
     /// <summary>Fills each empty manager reference with the first such component on the root or below; set ones stay.</summary>
     public void Reset()
     {
+        if (Analytics == null) Analytics = GetComponentInChildren<AnalyticsManager>(includeInactive: true);
         if (RemoteSettings == null) RemoteSettings = GetComponentInChildren<RemoteSettingsManager>(includeInactive: true);
         if (Storage == null) Storage = GetComponentInChildren<StorageManager>(includeInactive: true);
         if (GameManager == null) GameManager = GetComponentInChildren<GameManager>(includeInactive: true);

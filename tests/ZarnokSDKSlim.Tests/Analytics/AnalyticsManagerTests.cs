@@ -1,0 +1,176 @@
+using Engine.Analytics;
+
+namespace ZarnokSDKSlim.Tests.Analytics;
+
+public class AnalyticsManagerTests
+{
+    [Theory]
+    [InlineData(false, "01", 1)]
+    [InlineData(true, "02", 2)]
+    public void A_won_and_a_lost_level_report_their_steps_with_the_level_as_the_player_sees_it_or_one_higher(bool zeroBased, string label, int level)
+    {
+        using var world = new AnalyticsWorld(m => m.IsCurrentLevelZeroBased = zeroBased);
+        world.Step();
+        world.Sdk.Game.StartGame();
+        world.Step(30);
+        world.Sdk.Game.LevelCompleted();   // the level counts up after the report
+        world.Sdk.Game.ResetGame();
+        world.Sdk.Game.StartGame();
+        world.Sdk.Game.GameOver(true);
+
+        string next = (level + 1).ToString("00");
+        Assert.Equal([
+            $"LevelStarted:LevelId:{label}", $"Start {label}", $"LevelCompleted:LevelId:{label}", $"Complete {label}",
+            $"LevelStarted:LevelId:{next}", $"Start {next}", $"LevelFailed:LevelId:{next}", $"Fail {next}",
+        ], world.LevelLines());
+        List<string> metrica = world.Lines(AnalyticsService.AppMetrica);
+        Assert.Equal(4, metrica.Count);
+        Assert.StartsWith($"level_start {{level={level}, fps=0, fps_ticks=1}}", metrica[0]);
+        Assert.Matches($@"^level_finish \{{level={level}, result=""win"", fps=60, fps_ticks=2\}}$", metrica[1]);
+        Assert.StartsWith($"level_start {{level={level + 1}, fps=60", metrica[2]);
+        Assert.StartsWith($"level_finish {{level={level + 1}, result=\"lose\", fps=0, fps_ticks=0}}", metrica[3]);
+    }
+
+    [Fact]
+    public void A_failure_that_offers_a_continue_reports_nothing_and_the_continue_is_reported()
+    {
+        using var world = new AnalyticsWorld();
+        world.Step();
+        world.Sdk.Game.StartGame();
+        world.Sdk.Game.GameOver(false);   // MaxContinueAmount 1: a continue is offered
+        world.Sdk.Game.LevelContinue();
+        world.Sdk.Game.GameOver(false);   // the second failure is final
+
+        Assert.Equal(["LevelStarted:LevelId:01", "Start 01", "LevelContinued:LevelId:01", "LevelFailed:LevelId:01", "Fail 01"],
+            world.LevelLines());
+    }
+
+    [Fact]
+    public void The_launch_event_waits_for_Firebase_and_comes_two_seconds_later_with_the_launch_count_and_the_attempts()
+    {
+        using var world = new AnalyticsWorld(m => m.SendGameLaunchEventAppsFlyer = true);
+        world.Sdk.Storage.TotalAttempts = 7;
+        world.Step(119);
+        Assert.DoesNotContain(world.Lines(AnalyticsService.GameAnalytics), l => l.StartsWith("LogAppLaunchEvent"));
+        world.Step(2);
+
+        Assert.Contains("LogAppLaunchEvent:GameLaunchCount:1=7", world.Lines(AnalyticsService.GameAnalytics));
+        Assert.Equal(["app_launch {GameLaunchCount=\"1\"}"], world.Lines(AnalyticsService.AppsFlyer));
+    }
+
+    [Fact]
+    public void With_Firebase_on_and_no_integration_the_launch_event_never_comes_and_with_Firebase_off_it_comes_anyway()
+    {
+        using (var silent = new AnalyticsWorld(firebase: false))
+        {
+            silent.Step(300);
+            Assert.DoesNotContain(silent.Lines(AnalyticsService.GameAnalytics), l => l.StartsWith("LogAppLaunchEvent"));
+        }
+        using var without = new AnalyticsWorld(m => m.AnalyticsServices = eAnalyticsServices.GameAnalytics, firebase: false);
+        without.Step(125);
+        Assert.Contains("LogAppLaunchEvent:GameLaunchCount:1", without.Lines(AnalyticsService.GameAnalytics));
+        Assert.Empty(without.Lines(AnalyticsService.Facebook));
+    }
+
+    [Fact]
+    public void Once_the_remote_values_are_settled_GameAnalytics_gets_the_configuration_version_as_dimension_and_design_event()
+    {
+        using var world = new AnalyticsWorld();
+        world.Step();   // Firebase is ready; with no remote source the values settle at once
+
+        Assert.Equal(["custom_dimension {dimension=1, value=\"ConfigVersion_0.1\"}", "ConfigVersion_0.1"],
+            world.Lines(AnalyticsService.GameAnalytics).Where(l => l.Contains("ConfigVersion_") && !l.StartsWith("initialize")));
+    }
+
+    [Fact]
+    public void With_no_service_switched_on_only_the_direct_calls_AppMetrica_and_AppsFlyer_get_events()
+    {
+        using var world = new AnalyticsWorld(m =>
+        {
+            m.AnalyticsServices = 0;
+            m.SendAdsEventsAppsFlyer = true;
+        });
+        world.Step(200);
+        world.Sdk.Game.StartGame();
+        GlobalAdEvents.RewardVideoEventsGlobal.PlacementId = RewardVideoPlacementIDs.LevelCompleted_ClaimRV;
+        GlobalAdEvents.RewardVideoEventsGlobal.OnSuccess();
+
+        Assert.Equal(["Start 01", "ad_show:rewardVideo:LevelCompleted_ClaimRV"], world.Lines(AnalyticsService.GameAnalytics));
+        Assert.Empty(world.Lines(AnalyticsService.Facebook));
+        Assert.Equal(2, world.Lines(AnalyticsService.AppMetrica).Count);
+        Assert.Equal(2, world.Lines(AnalyticsService.AppsFlyer).Count);
+    }
+
+    [Fact]
+    public void Ad_results_reach_each_service_in_its_own_form_and_order()
+    {
+        using var world = new AnalyticsWorld(m =>
+        {
+            m.SendAdsEventsAppsFlyer = true;
+            m.SendAdsBannersEvents = true;
+        });
+        world.Step(2);   // AppsFlyer starts on the frame after the first
+        GlobalAdEvents.RewardVideoEventsGlobal.PlacementId = RewardVideoPlacementIDs.LevelCompleted_ClaimRV;
+        GlobalAdEvents.RewardVideoEventsGlobal.OnSuccess();
+        GlobalAdEvents.BannerEventsGlobal.OnFailed(new IAdNetworkError(509, "No fill"));
+        GlobalAdEvents.InterstitialEventsGlobal.PlacementId = "Level_End";
+        GlobalAdEvents.InterstitialEventsGlobal.OnShownSuccess();
+
+        Assert.Equal([
+            "ad_show:rewardVideo:True", "ad_show:rewardVideo:LevelCompleted_ClaimRV", "ad_show:banner:false",
+            "ad_show:interstitial:true", "ad_show:interstitial:Level_End",
+        ], world.Lines(AnalyticsService.GameAnalytics).Where(l => l.StartsWith("ad_show")));
+        Assert.Equal([
+            """ad_reward {Network="ironSource", Placement="LevelCompleted_ClaimRV"}""",
+            """ad_show {Network="ironSource", Type="reward", Placement="LevelCompleted_ClaimRV", Success="true"}""",
+            """ad_show {Network="ironSource", Type="banner", Placement="None", Success="false", ErrCode="509", ErrDesc="No fill"}""",
+            """ad_intersititial {Network="ironSource", Placement="Level_End"}""",
+            """ad_show {Network="ironSource", Placement="Level_End", Success="true"}""",
+        ], world.Lines(AnalyticsService.AppsFlyer));
+        Assert.Equal([
+            """video_ads_watch {level=1, ad_type="rewarded", placement="LevelCompleted_ClaimRV", result="watched"}""",
+            """video_ads_watch {level=1, ad_type="interstitial", placement="Level_End", result="watched"}""",
+        ], world.Lines(AnalyticsService.AppMetrica));
+    }
+
+    [Fact]
+    public void Banner_results_send_nothing_while_banner_events_are_off_and_AppsFlyer_events_before_its_start_are_dropped()
+    {
+        using var world = new AnalyticsWorld(m => m.SendAdsEventsAppsFlyer = true);
+        world.Step();   // first frame: AppsFlyer is scheduled, not started
+        GlobalAdEvents.InterstitialEventsGlobal.OnShownFailed(new IAdNetworkError(3, "Timeout"));
+        GlobalAdEvents.BannerEventsGlobal.OnShown();
+        world.Step();
+        GlobalAdEvents.InterstitialEventsGlobal.OnShownFailed(new IAdNetworkError(3, "Timeout"));
+
+        Assert.Equal(["ad_show:interstitial:false", "ad_show:interstitial:false"], world.Lines(AnalyticsService.GameAnalytics).Where(l => l.StartsWith("ad_")));
+        Assert.Equal(["""ad_show {Network="ironSource", Placement="None", Success="false", ErrCode="3", ErrDesc="Timeout"}"""],
+            world.Lines(AnalyticsService.AppsFlyer));
+    }
+
+    [Theory]
+    [InlineData("A", "B", "C", "A:B:C")]
+    [InlineData("A", "B", null, "A:B")]
+    [InlineData("A", "", "C", "A")]
+    [InlineData(null, null, null, "")]
+    public void Design_event_names_join_the_parts_that_are_present(string? category, string? action, string? label, string name)
+    {
+        using var world = new AnalyticsWorld();
+        world.Manager.LogGameAnalyticsEvent(category, action, label, 2f, null);
+
+        Assert.Equal($"{name}=2", world.Lines(AnalyticsService.GameAnalytics)[^1]);
+    }
+
+    [Fact]
+    public void Pausing_and_resuming_the_app_is_reported_and_resuming_activates_Facebook_again()
+    {
+        using var world = new AnalyticsWorld();
+        world.Step();
+        world.Sdk.Test.World.NotifyPause(true);
+        world.Sdk.Test.World.NotifyPause(false);
+
+        Assert.Equal(["OnApplicationPause:True:None", "OnApplicationPause:False:None"],
+            world.Lines(AnalyticsService.GameAnalytics).Where(l => l.StartsWith("OnApplicationPause")));
+        Assert.Equal(["init", "activate_app", "activate_app"], world.Lines(AnalyticsService.Facebook));
+    }
+}
