@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
@@ -23,7 +22,10 @@ public class AIBot : ThrowerBase
     private float m_AimTime;
     private float m_ThrowTime;
     private Transform? m_Target;
-    private Tween? m_TwAimRig;
+    private TweenHandle m_TwAimRig;
+    private readonly Action m_OnAimBlendedIn;
+
+    public AIBot() => m_OnAimBlendedIn = onAimBlendedIn;
 
     public bool IsWaitingForPlayer => m_WaitingForPlayer;
 
@@ -57,7 +59,12 @@ public class AIBot : ThrowerBase
 
     protected override void Update()
     {
-        if (!m_LevelPlaying || m_WaitingForPlayer) return;
+        if (m_WaitingForPlayer)
+        {
+            if (mayThrowFirst()) releaseThrow();
+            return;
+        }
+        if (!m_LevelPlaying) return;
         m_Timer += Time.DeltaTime;
         if (m_Timer > m_AimTime)
         {
@@ -79,19 +86,28 @@ public class AIBot : ThrowerBase
     {
         m_ThrowManager?.BotAim(m_ThrowTime, Tuning.AIDifficulty, m_Target);
         SetTrigger(ThrowStart);
-        if (m_TwAimRig is { IsActive: true }) m_TwAimRig.Kill();
-        m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 1f, m_AimTime)
-            .SetTarget(this)
-            .OnComplete(() => StartRoutine(aimCompleted()));
+        blendRig(1f, m_AimTime).OnComplete(m_OnAimBlendedIn);
     }
 
-    private IEnumerator aimCompleted()
+    /// <summary>Blends the aim pose to <paramref name="i_Weight"/>, replacing a blend under way.</summary>
+    private Tween blendRig(float i_Weight, float i_Seconds)
     {
-        while (!mayThrowFirst())
-        {
-            m_WaitingForPlayer = true;
-            yield return null;
-        }
+        m_TwAimRig.Kill();
+        Tween blend = Tweens.To(this, static b => b.RigWeight, static (b, w) => b.RigWeight = w, i_Weight, i_Seconds)
+            .SetTarget(this).SetRecyclable();
+        m_TwAimRig = blend.Handle;
+        return blend;
+    }
+
+    // The first throw of a level may have to wait for the player: then Update keeps asking.
+    private void onAimBlendedIn()
+    {
+        if (mayThrowFirst()) releaseThrow();
+        else m_WaitingForPlayer = true;
+    }
+
+    private void releaseThrow()
+    {
         m_WaitingForPlayer = false;
         m_ThrowManager?.SaveThrowData(false);
         SetTrigger(Step);
@@ -109,9 +125,8 @@ public class AIBot : ThrowerBase
 
     private void OnThrowEndStarted()
     {
-        if (m_TwAimRig is { IsActive: true }) m_TwAimRig.Kill();
         m_Timer = 0f;
-        m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);
+        blendRig(0f, Tuning.MinCooldown);
         m_ThrowManager?.ThrowBall();
     }
 
@@ -120,7 +135,7 @@ public class AIBot : ThrowerBase
     private void onTimeOver()
     {
         m_LevelPlaying = false;
-        if (m_TwAimRig is { IsPlaying: true }) m_TwAimRig.Kill();
+        if (m_TwAimRig.IsPlaying) m_TwAimRig.Kill();
         cancelTurn();
     }
 
@@ -129,13 +144,12 @@ public class AIBot : ThrowerBase
         CancelPendingThrowEnd(nameof(triggerStep));
         m_ThrowManager?.CancelAim();
         SetTrigger(Idle);
-        if (RigWeight > 0f) m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);
+        if (RigWeight > 0f) blendRig(0f, Tuning.MinCooldown);
     }
 
     private void onReset()
     {
         // A first throw still held belongs to the attempt that ended: the next attempt decides afresh.
-        StopAllRoutines();
         m_WaitingForPlayer = false;
         m_LevelPlaying = false;
         m_Timer = 0f;
