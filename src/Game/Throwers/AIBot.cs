@@ -23,15 +23,16 @@ public class AIBot : ThrowerBase
     private float m_ThrowTime;
     private Transform? m_Target;
     private TweenHandle m_TwAimRig;
-    private readonly Action m_OnAimBlendedIn;
-
-    public AIBot() => m_OnAimBlendedIn = onAimBlendedIn;
+    // Made once per object, at wake: a copy made by Instantiate starts with the fields of the original.
+    private Action? m_OnAimBlendedIn;
 
     public bool IsWaitingForPlayer => m_WaitingForPlayer;
 
     public float Timer => m_Timer;
 
     private static AIBotVariables Tuning => GameConfig.Instance!.GamePlay.AIBotVariables;
+
+    protected override void Awake() => m_OnAimBlendedIn = onAimBlendedIn;
 
     protected override void OnEnable()
     {

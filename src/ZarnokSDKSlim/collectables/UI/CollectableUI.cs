@@ -25,20 +25,21 @@ public class CollectableUI : Behaviour, ISetRefs
     protected Action<CollectableUI>? m_MoveCompleteCallback;
     protected TweenHandle m_AnimSequence;
 
-    private readonly Action m_OnSendComplete;
-    private readonly Action m_OnReceiveComplete;
-
-    public CollectableUI()
-    {
-        m_OnSendComplete = OnSendComplete;
-        m_OnReceiveComplete = OnReceiveComplete;
-    }
+    // Made once per object, at wake: a copy made by Instantiate starts with the fields of the original.
+    private Action? m_OnSendComplete;
+    private Action? m_OnReceiveComplete;
 
     public virtual eCollectableType CollectableType => m_CollectableType;
 
     public RectTransform? RectTransform => m_RectTransform;
 
     public Image? Image => m_Image;
+
+    protected override void Awake()
+    {
+        m_OnSendComplete = OnSendComplete;
+        m_OnReceiveComplete = OnReceiveComplete;
+    }
 
     public virtual void SetRefs()
     {
