@@ -49,7 +49,7 @@ public class SteadyStateAllocationBenchmark : IBenchmark
                 foreach (Frag frag in target.Frags)
                     frag.Explode(target.Transform.Position, force);
         }, frames: 150);
-        Measure("hud + coins flying", warmUp: 240, game =>
+        Measure("hud + coins flying", warmUp: 600, game =>
         {
             new Engine.Scenes.SceneObject("Coin Shower", game.World.Scenes.ActiveScene!).AddComponent<HudCoinsBenchmark.CoinShower>();
         });
