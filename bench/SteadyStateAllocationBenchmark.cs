@@ -13,7 +13,9 @@ namespace Bench;
 /// The real game headless at 60 frames a second on Level 5, in each steady state of play: the player holding an aim
 /// while the computer throwers aim and throw, every fragment flying after the targets were blown apart, and the
 /// level-completed screen over the HUD with coins flying to the counter. Prints the bytes the main thread allocates
-/// per frame in each, after a warm-up; with "alloc-types" also the types the bytes are made of (a long run, sampled).
+/// per frame in each after a warm-up, all of them and those outside the physics steps (the physics engine's own, with
+/// the contact callbacks a step delivers, apart); with "alloc-types" also the types the bytes are made of (a long
+/// run, sampled).
 /// </summary>
 public class SteadyStateAllocationBenchmark : IBenchmark
 {
@@ -32,7 +34,6 @@ public class SteadyStateAllocationBenchmark : IBenchmark
     {
         Measure("aiming", warmUp: 300, game =>
         {
-            game.Frame();
             GameManager.Instance.StartGame();
             game.Frame();
             var press = new Vector2(270f, 300f);
@@ -42,7 +43,6 @@ public class SteadyStateAllocationBenchmark : IBenchmark
         });
         Measure("flying", warmUp: 20, game =>
         {
-            game.Frame();
             LevelController level = LevelManager.Instance.CurrentLevel!;
             float force = GameConfig.Instance!.GamePlay.TargetVariables.TargetDestroyedExplosionForce;
             foreach (Target target in level.MultiHitTargets.Concat(level.OneHitTargets))
@@ -58,13 +58,17 @@ public class SteadyStateAllocationBenchmark : IBenchmark
     private void Measure(string state, int warmUp, Action<HeadlessGame> setUp, int frames = MeasuredFrames)
     {
         int measured = 0, allocating = 0;
-        long total = 0, most = 0;
+        long total = 0, most = 0, physicsTotal = 0;
         Sampler?.Start();
         for (int round = 0; round < Games; round++)
         {
             using var game = new HeadlessGame();
+            // The first frame builds the level, and with it the physics the meter follows.
+            game.Frame();
+            var physics = TestSupport.PhysicsStepAllocations.Attach(game.World, game.World.Scenes.ActiveScene!);
             setUp(game);
             for (int i = 0; i < warmUp; i++) game.Frame();
+            long physicsBefore = physics.Bytes;
             Sampler?.Resume();
             for (int i = 0; i < frames; i++)
             {
@@ -77,10 +81,11 @@ public class SteadyStateAllocationBenchmark : IBenchmark
                 measured++;
             }
             Sampler?.Pause();
+            physicsTotal += physics.Bytes - physicsBefore;
         }
         string types = Sampler is null ? "" : $" types: {Sampler.Stop()}";
         Console.WriteLine(FormattableString.Invariant(
-            $"{state}: allocated_bytes_per_frame_mean={total / (double)measured:F1} max={most} frames_allocating={allocating}/{measured}{types}"));
+            $"{state}: allocated_bytes_per_frame_mean={total / (double)measured:F1} outside_physics_mean={(total - physicsTotal) / (double)measured:F1} max={most} frames_allocating={allocating}/{measured}{types}"));
     }
 
     /// <summary>The game booted on Level 5 with a fresh save, stepped on a virtual clock.</summary>
