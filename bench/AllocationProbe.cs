@@ -6,7 +6,8 @@ namespace Bench;
 /// <summary>Samples the bytes the main thread has allocated at the same point of every frame, after a warm-up.</summary>
 public sealed class AllocationProbe : Behaviour
 {
-    public readonly List<long> PerFrame = new();
+    // Room for a long run up front: the probe must not count its own list growing.
+    public readonly List<long> PerFrame = new(100_000);
 
     /// <summary>Frames left out at the start: start-up and first-use allocations.</summary>
     public int WarmUpFrames;

@@ -25,7 +25,7 @@ public sealed class HudCoinsBenchmark : IBenchmark
     public string Name => "hud-coins";
 
     /// <summary>Plays the level to its result, then keeps sending coins from the completed screen's button.</summary>
-    private sealed class CoinShower : Behaviour
+    internal sealed class CoinShower : Behaviour
     {
         public int Sends;
         private double m_NextSend;

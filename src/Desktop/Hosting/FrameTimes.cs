@@ -6,15 +6,21 @@ namespace Desktop.Hosting;
 /// <summary>
 /// How long frames take on the wall clock: the time between the ends of consecutive frames (update, drawing,
 /// presenting and pacing), for every frame after a short warm-up (shader compiles, first uploads), and the
-/// figures printed at the end of a run.
+/// figures printed at the end of a run. Room for the frames is made up front, so measuring allocates nothing per frame.
 /// </summary>
 internal sealed class FrameTimes
 {
     public const int WarmUpFrames = 10;
 
-    private readonly List<double> m_Milliseconds = new();
+    /// <summary>Room made for a run of no set length: ten minutes at 60 frames a second.</summary>
+    public const int UnboundedRunCapacity = 36_000;
+
+    private readonly List<double> m_Milliseconds;
     private long m_PreviousEnd;
     private int m_Frames;
+
+    /// <param name="frames">Frames the run will take, when known; room is made for them all.</param>
+    public FrameTimes(int? frames = null) => m_Milliseconds = new List<double>(Math.Max(frames ?? UnboundedRunCapacity, 0));
 
     /// <summary>Call when a frame has been presented.</summary>
     public void FrameFinished() => FrameFinished(Stopwatch.GetTimestamp());

@@ -72,7 +72,7 @@ internal static class WindowHost
             if (world is null) return ExitCodes.BadInput;
             try
             {
-                FrameTimes? frameTimes = options.FrameStats ? new FrameTimes() : null;
+                FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
                 int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));

@@ -3,15 +3,20 @@ namespace Engine.Animation;
 /// <summary>
 /// What an animator is playing: the current state and, during a crossfade, the state it is leaving (which keeps
 /// playing and passing its events until the fade is over). A crossfade interrupted by another transition starts
-/// from the blended pose of that moment; the state left behind then stops.
+/// from the blended pose of that moment; the state left behind then stops. Poses and playbacks are made once and
+/// reused, so crossfades make no garbage.
 /// </summary>
 internal sealed class AnimatorPlayback
 {
     private readonly BoneBindings m_Bones;
     private readonly Pose m_Pose;
     private readonly Pose m_Scratch;
-    private StatePlayback? m_Leaving;
+    // The pose an interrupted crossfade starts from, made on first need; only meaningful while m_IsFrozen.
     private Pose? m_FrozenFrom;
+    private bool m_IsFrozen;
+    // The current state, the one being left and the next one need three at most.
+    private readonly StatePlayback?[] m_Playbacks = new StatePlayback?[3];
+    private StatePlayback? m_Leaving;
     private float m_FadeElapsed;
     private float m_FadeDuration;
 
@@ -20,12 +25,12 @@ internal sealed class AnimatorPlayback
         m_Bones = bones;
         m_Pose = new Pose(bones.Count);
         m_Scratch = new Pose(bones.Count);
-        Current = new StatePlayback(start);
+        Current = m_Playbacks[0] = new StatePlayback(start);
     }
 
     public StatePlayback Current { get; private set; }
 
-    private bool IsFading => m_Leaving is not null || m_FrozenFrom is not null;
+    private bool IsFading => m_Leaving is not null || m_IsFrozen;
 
     /// <summary>Moves time on by <paramref name="seconds"/>, collecting the events passed, older state first.</summary>
     public void Advance(float seconds, List<AnimationEvent> passed)
@@ -38,7 +43,7 @@ internal sealed class AnimatorPlayback
             if (m_FadeElapsed >= m_FadeDuration)
             {
                 m_Leaving = null;
-                m_FrozenFrom = null;
+                m_IsFrozen = false;
             }
         }
         Current.Advance(seconds, passed);
@@ -49,20 +54,21 @@ internal sealed class AnimatorPlayback
         if (duration <= 0f)
         {
             m_Leaving = null;
-            m_FrozenFrom = null;
+            m_IsFrozen = false;
         }
         else if (IsFading)
         {
             BlendedPose(m_Pose);
             m_FrozenFrom ??= new Pose(m_Bones.Count);
             m_FrozenFrom.CopyFrom(m_Pose);
+            m_IsFrozen = true;
             m_Leaving = null;
         }
         else
         {
             m_Leaving = Current;
         }
-        Current = new StatePlayback(destination);
+        Current = NextPlayback(destination);
         m_FadeElapsed = 0f;
         m_FadeDuration = duration;
     }
@@ -80,11 +86,25 @@ internal sealed class AnimatorPlayback
             Sample(Current, into);
             return;
         }
-        if (m_FrozenFrom is not null) into.CopyFrom(m_FrozenFrom);
+        if (m_IsFrozen) into.CopyFrom(m_FrozenFrom!);
         else Sample(m_Leaving!, into);
         Sample(Current, m_Scratch);
         float t = Math.Clamp(m_FadeElapsed / m_FadeDuration, 0f, 1f);
         into.BlendTowards(m_Scratch, t * t * (3f - 2f * t));
+    }
+
+    /// <summary>A playback that is neither the current one nor the one being left, restarted in <paramref name="state"/>.</summary>
+    private StatePlayback NextPlayback(AnimatorState state)
+    {
+        for (int i = 0; i < m_Playbacks.Length; i++)
+        {
+            StatePlayback? playback = m_Playbacks[i];
+            if (playback is null) return m_Playbacks[i] = new StatePlayback(state);
+            if (ReferenceEquals(playback, Current) || ReferenceEquals(playback, m_Leaving)) continue;
+            playback.Restart(state);
+            return playback;
+        }
+        throw new InvalidOperationException("Three playbacks always leave one free.");
     }
 
     private void Sample(StatePlayback playback, Pose into) => m_Bones.Sample(playback.State.Clip, playback.ClipTime, into);

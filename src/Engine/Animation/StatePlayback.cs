@@ -3,12 +3,15 @@ namespace Engine.Animation;
 /// <summary>
 /// One pass through a state: its time since entry and the events that time has moved past. Every event is passed
 /// once per loop pass, however large the step that skips over it; an event at 0 s is passed on the first step.
+/// An animator keeps a few and restarts them, so crossfades make no garbage.
 /// </summary>
-internal sealed class StatePlayback(AnimatorState state)
+internal sealed class StatePlayback
 {
     private bool m_HasStepped;
 
-    public AnimatorState State { get; } = state;
+    public StatePlayback(AnimatorState state) => State = state;
+
+    public AnimatorState State { get; private set; }
 
     /// <summary>Seconds of clip time since entry, counting every loop pass; a clip that does not loop stops at its end.</summary>
     public double Time { get; private set; }
@@ -23,6 +26,14 @@ internal sealed class StatePlayback(AnimatorState state)
             AnimationClip clip = State.Clip;
             return clip.IsLooping ? (float)(Time % clip.Length) : (float)Time;
         }
+    }
+
+    /// <summary>Begins a new pass through <paramref name="state"/>, as a new playback would.</summary>
+    public void Restart(AnimatorState state)
+    {
+        State = state;
+        Time = 0;
+        m_HasStepped = false;
     }
 
     public void Advance(float seconds, List<AnimationEvent> passed)

@@ -24,6 +24,8 @@ public sealed class AudioSource : Behaviour
     private float m_Pitch = 1f;
     private SourceVoice? m_ClipVoice;
     private List<SourceVoice> m_OneShots = new();
+    // Voices that stopped or finished, reused for the next plays so playing makes no garbage.
+    private Stack<SourceVoice> m_SpareVoices = new();
 
     /// <summary>What <see cref="Play"/> plays.</summary>
     public AudioClip? Clip;
@@ -92,6 +94,7 @@ public sealed class AudioSource : Behaviour
     {
         if (Clip is null || !CanPlay()) return;
         StopVoice(m_ClipVoice);
+        Retire(m_ClipVoice);
         m_ClipVoice = StartVoice(Clip, Loop, 1f);
     }
 
@@ -110,8 +113,13 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         StopVoice(m_ClipVoice);
+        Retire(m_ClipVoice);
         m_ClipVoice = null;
-        foreach (SourceVoice oneShot in m_OneShots) StopVoice(oneShot);
+        foreach (SourceVoice oneShot in m_OneShots)
+        {
+            StopVoice(oneShot);
+            Retire(oneShot);
+        }
         m_OneShots.Clear();
     }
 
@@ -128,6 +136,7 @@ public sealed class AudioSource : Behaviour
         base.ResetEngineStateAfterCopy(newOwner);
         m_ClipVoice = null;
         m_OneShots = new List<SourceVoice>();
+        m_SpareVoices = new Stack<SourceVoice>();
     }
 
     private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running.");
@@ -144,7 +153,14 @@ public sealed class AudioSource : Behaviour
     private SourceVoice StartVoice(AudioClip clip, bool loop, float volumeScale)
     {
         AudioVoice voice = CurrentWorld.Audio.Play(clip, loop, SettingsFor(volumeScale));
-        return new SourceVoice(voice, clip, loop, volumeScale, m_Pitch, Now);
+        if (!m_SpareVoices.TryPop(out SourceVoice? spare)) return new SourceVoice(voice, clip, loop, volumeScale, m_Pitch, Now);
+        spare.Restart(voice, clip, loop, volumeScale, m_Pitch, Now);
+        return spare;
+    }
+
+    private void Retire(SourceVoice? voice)
+    {
+        if (voice is not null) m_SpareVoices.Push(voice);
     }
 
     private static void StopVoice(SourceVoice? voice)
@@ -171,8 +187,16 @@ public sealed class AudioSource : Behaviour
     {
         if (!HasVoices) return;
         double now = Now;
-        if (m_ClipVoice is not null && !m_ClipVoice.IsSounding(now)) m_ClipVoice = null;
+        if (m_ClipVoice is not null && !m_ClipVoice.IsSounding(now))
+        {
+            Retire(m_ClipVoice);
+            m_ClipVoice = null;
+        }
         for (int i = m_OneShots.Count - 1; i >= 0; i--)
-            if (!m_OneShots[i].IsSounding(now)) m_OneShots.RemoveAt(i);
+        {
+            if (m_OneShots[i].IsSounding(now)) continue;
+            Retire(m_OneShots[i]);
+            m_OneShots.RemoveAt(i);
+        }
     }
 }

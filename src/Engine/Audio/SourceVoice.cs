@@ -6,13 +6,22 @@ namespace Engine.Audio;
 /// </summary>
 internal sealed class SourceVoice
 {
-    private readonly double m_Length;
-    private readonly bool m_Loop;
+    private double m_Length;
+    private bool m_Loop;
     private double m_AnchorTime;
     private double m_AnchorPosition;
     private float m_Pitch;
 
-    public SourceVoice(AudioVoice voice, AudioClip clip, bool loop, float volumeScale, float pitch, double now)
+    public SourceVoice(AudioVoice voice, AudioClip clip, bool loop, float volumeScale, float pitch, double now) =>
+        Restart(voice, clip, loop, volumeScale, pitch, now);
+
+    public AudioVoice Voice { get; private set; }
+
+    /// <summary>The share of the source's volume this voice plays at (a one-shot's scale; 1 for the source's clip).</summary>
+    public float VolumeScale { get; private set; }
+
+    /// <summary>Follows a newly started voice, as a new one would: a source reuses the voices it is done with.</summary>
+    public void Restart(AudioVoice voice, AudioClip clip, bool loop, float volumeScale, float pitch, double now)
     {
         Voice = voice;
         VolumeScale = volumeScale;
@@ -20,12 +29,8 @@ internal sealed class SourceVoice
         m_Loop = loop;
         m_Pitch = pitch;
         m_AnchorTime = now;
+        m_AnchorPosition = 0;
     }
-
-    public AudioVoice Voice { get; }
-
-    /// <summary>The share of the source's volume this voice plays at (a one-shot's scale; 1 for the source's clip).</summary>
-    public float VolumeScale { get; }
 
     public bool IsSounding(double now) => m_Loop || Position(now) < m_Length;
 

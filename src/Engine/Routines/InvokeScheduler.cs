@@ -9,6 +9,7 @@ namespace Engine.Routines;
 /// <summary>
 /// Calls delayed by method name on game time. A delay of 0 runs on the next frame. Calls survive
 /// their behaviour being disabled and die with it when it is destroyed; killing tweens does not touch them.
+/// Entries are values in one list, so scheduling makes no garbage once the list has grown.
 /// </summary>
 internal sealed class InvokeScheduler(FrameTime time)
 {
@@ -32,8 +33,11 @@ internal sealed class InvokeScheduler(FrameTime time)
 
     public void Cancel(Behaviour owner, string? methodName)
     {
-        foreach (Entry e in m_Entries)
-            if (ReferenceEquals(e.Owner, owner) && (methodName is null || e.MethodName == methodName)) e.Cancelled = true;
+        for (int i = 0; i < m_Entries.Count; i++)
+        {
+            Entry e = m_Entries[i];
+            if (ReferenceEquals(e.Owner, owner) && (methodName is null || e.MethodName == methodName)) m_Entries[i] = e with { Cancelled = true };
+        }
     }
 
     public bool IsPending(Behaviour owner, string methodName)
@@ -49,9 +53,15 @@ internal sealed class InvokeScheduler(FrameTime time)
         for (int i = 0; i < count; i++)
         {
             Entry e = m_Entries[i];
-            if (e.Cancelled || e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
+            if (e.Cancelled) continue;
+            if (e.Owner.IsDestroyed)
+            {
+                m_Entries[i] = e with { Cancelled = true };
+                continue;
+            }
             if (time.FrameCount <= e.ScheduledFrame || time.FrameTimeSeconds < e.DueTime) continue;
-            e.Cancelled = true;
+            // Marked before the call, which may schedule or cancel more (new entries go after this one).
+            m_Entries[i] = e with { Cancelled = true };
             try { e.Method.Invoke(e.Owner, null); }
             catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex); }
         }
@@ -68,13 +78,5 @@ internal sealed class InvokeScheduler(FrameTime time)
         return null;
     }
 
-    private sealed class Entry(Behaviour owner, string methodName, MethodInfo method, double dueTime, int scheduledFrame)
-    {
-        public Behaviour Owner { get; } = owner;
-        public string MethodName { get; } = methodName;
-        public MethodInfo Method { get; } = method;
-        public double DueTime { get; } = dueTime;
-        public int ScheduledFrame { get; } = scheduledFrame;
-        public bool Cancelled { get; set; }
-    }
+    private readonly record struct Entry(Behaviour Owner, string MethodName, MethodInfo Method, double DueTime, int ScheduledFrame, bool Cancelled = false);
 }

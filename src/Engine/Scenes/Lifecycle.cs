@@ -12,6 +12,8 @@ internal static class Lifecycle
     // Activation happens often in play (pooled dots every aiming frame), so batches reuse their lists;
     // hooks may activate other objects, hence a stack of them rather than one.
     [ThreadStatic] private static Stack<List<Behaviour>>? s_SpareLists;
+    // Sorting runs no hooks, so one buffer serves every batch.
+    [ThreadStatic] private static List<(int Order, int Index, Behaviour B)>? s_SortKeys;
 
     private static BehaviourRunner? Runner => World.Current?.Behaviours;
 
@@ -47,6 +49,12 @@ internal static class Lifecycle
         return s_SpareLists.Count > 0 ? s_SpareLists.Pop() : new List<Behaviour>();
     }
 
+    private static void GiveBack(List<Behaviour> behaviours)
+    {
+        behaviours.Clear();
+        s_SpareLists!.Push(behaviours);
+    }
+
     private static void ApplyAndReturn(List<Behaviour> behaviours)
     {
         try
@@ -55,8 +63,7 @@ internal static class Lifecycle
         }
         finally
         {
-            behaviours.Clear();
-            s_SpareLists!.Push(behaviours);
+            GiveBack(behaviours);
         }
     }
 
@@ -100,7 +107,8 @@ internal static class Lifecycle
         foreach (Scene scene in scenes)
             foreach (SceneObject root in scene.RootList)
                 root.CollectInChildren(behaviours, includeInactive: true);
-        foreach (Behaviour b in SortedByOrder(behaviours))
+        SortByOrder(behaviours);
+        foreach (Behaviour b in behaviours)
         {
             if (!b.IsLive) continue;
             try { hook(b); }
@@ -114,7 +122,8 @@ internal static class Lifecycle
         foreach (Behaviour b in behaviours)
             if (b.IsLive && !ShouldBeLive(b)) Disable(b);
 
-        foreach (Behaviour b in SortedByOrder(behaviours))
+        SortByOrder(behaviours);
+        foreach (Behaviour b in behaviours)
         {
             // Earlier hooks in this batch may have changed anything; decide again for each.
             if (!b.HasAwoken && ShouldAwake(b))
@@ -152,17 +161,16 @@ internal static class Lifecycle
         catch (Exception e) { Log.Exception(e); }
     }
 
-    private static List<Behaviour> SortedByOrder(List<Behaviour> behaviours)
+    /// <summary>Puts the list in execution order, lowest first, in place; equal orders keep hierarchy order.</summary>
+    private static void SortByOrder(List<Behaviour> behaviours)
     {
         // One behaviour, or all of one order, needs no sorting (the common case when pooled objects wake).
-        if (IsInOrder(behaviours)) return behaviours;
-        // A stable sort: equal orders keep hierarchy order.
-        var keyed = new List<(int Order, int Index, Behaviour B)>(behaviours.Count);
+        if (IsInOrder(behaviours)) return;
+        List<(int Order, int Index, Behaviour B)> keyed = s_SortKeys ??= new List<(int Order, int Index, Behaviour B)>();
         for (int i = 0; i < behaviours.Count; i++) keyed.Add((behaviours[i].TypeInfo.Order, i, behaviours[i]));
         keyed.Sort(static (x, y) => x.Order != y.Order ? x.Order.CompareTo(y.Order) : x.Index.CompareTo(y.Index));
-        var sorted = new List<Behaviour>(keyed.Count);
-        foreach (var k in keyed) sorted.Add(k.B);
-        return sorted;
+        for (int i = 0; i < keyed.Count; i++) behaviours[i] = keyed[i].B;
+        keyed.Clear();
     }
 
     private static bool IsInOrder(List<Behaviour> behaviours)
@@ -180,16 +188,23 @@ internal static class Lifecycle
 
     private static void DestroyObject(SceneObject obj)
     {
-        var behaviours = new List<Behaviour>();
-        obj.CollectInChildren(behaviours, includeInactive: true);
-        foreach (Behaviour b in behaviours)
-            if (b.IsLive) Disable(b);
-        foreach (Behaviour b in behaviours)
+        List<Behaviour> behaviours = RentList();
+        try
         {
-            if (!b.HasAwoken) continue;
-            try { b.RunOnDestroy(); }
-            catch (Exception e) { Log.Exception(e); }
-            InvokeScheduler.CurrentOrNull?.Cancel(b, null);
+            obj.CollectInChildren(behaviours, includeInactive: true);
+            foreach (Behaviour b in behaviours)
+                if (b.IsLive) Disable(b);
+            foreach (Behaviour b in behaviours)
+            {
+                if (!b.HasAwoken) continue;
+                try { b.RunOnDestroy(); }
+                catch (Exception e) { Log.Exception(e); }
+                InvokeScheduler.CurrentOrNull?.Cancel(b, null);
+            }
+        }
+        finally
+        {
+            GiveBack(behaviours);
         }
         if (obj.Transform.Parent is null) obj.Scene?.RemoveRoot(obj);
         else obj.Transform.DetachRaw();

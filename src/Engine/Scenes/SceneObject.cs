@@ -118,9 +118,16 @@ public sealed class SceneObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var results = new List<T>();
+        GetComponents(results);
+        return results;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) with the components of type T, making no garbage.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
         foreach (Component c in m_Components)
             if (c is T match && !c.IsDestroyed) results.Add(match);
-        return results;
     }
 
     /// <summary>First component of type T on this object or below, depth-first in child order.</summary>

@@ -3,13 +3,20 @@ namespace Engine.Tweening;
 /// <summary>Calls back at the end of each pass: a delayed call, or a callback placed in a sequence.</summary>
 internal sealed class CallbackTween : Tween
 {
-    private readonly Action callback;
+    private Action? callback;
 
-    public CallbackTween(TweenEngine engine, float interval, Action callback)
+    private CallbackTween(TweenEngine engine, float interval)
         : base(engine, interval, Ease.Linear)
     {
+    }
+
+    /// <summary>A dead recyclable callback given a new life, or a new one.</summary>
+    public static CallbackTween Take(TweenEngine engine, float interval, Action callback)
+    {
         ArgumentNullException.ThrowIfNull(callback);
-        this.callback = callback;
+        CallbackTween tween = TakeOrCreate(engine, interval, Ease.Linear, static (e, d) => new CallbackTween(e, d));
+        tween.callback = callback;
+        return tween;
     }
 
     // Nothing to show along the way: only the end of a pass matters.
@@ -17,5 +24,7 @@ internal sealed class CallbackTween : Tween
     {
     }
 
-    private protected override void PassEnded() => callback();
+    private protected override void PassEnded() => callback!();
+
+    private protected override void ForgetReferences() => callback = null;
 }

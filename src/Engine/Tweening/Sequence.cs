@@ -15,9 +15,19 @@ public sealed class Sequence : Tween
     private float shownTime;
     private int shownPass;
 
-    internal Sequence(TweenEngine engine)
+    private Sequence(TweenEngine engine)
         : base(engine, 0f, Ease.Linear)
     {
+    }
+
+    /// <summary>A dead recyclable sequence given its next life (empty), or a new one.</summary>
+    internal static Sequence Take(TweenEngine engine)
+    {
+        Sequence sequence = TakeOrCreate(engine, 0f, Ease.Linear, static (e, _) => new Sequence(e));
+        sequence.lastAppendStart = 0f;
+        sequence.shownTime = 0f;
+        sequence.shownPass = 0;
+        return sequence;
     }
 
     /// <summary>Places the tween at the current end of the sequence.</summary>
@@ -62,13 +72,13 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action callback)
     {
-        if (IsActive) Place(Duration, new CallbackTween(Engine, 0f, callback));
+        if (IsActive) Place(Duration, NestedCallback(callback));
         return this;
     }
 
     public Sequence InsertCallback(float atTime, Action callback)
     {
-        if (IsActive) Place(MathF.Max(atTime, 0f), new CallbackTween(Engine, 0f, callback));
+        if (IsActive) Place(MathF.Max(atTime, 0f), NestedCallback(callback));
         return this;
     }
 
@@ -130,6 +140,20 @@ public sealed class Sequence : Tween
     private protected override void Died()
     {
         for (int i = 0; i < entries.Count; i++) entries[i].Tween.KillNow(complete: false);
+    }
+
+    private protected override void ReleaseNested()
+    {
+        for (int i = 0; i < entries.Count; i++) entries[i].Tween.Release();
+        entries.Clear();
+    }
+
+    // Nobody outside holds a placed callback, so it can always go back to the pool with the sequence.
+    private CallbackTween NestedCallback(Action callback)
+    {
+        CallbackTween tween = CallbackTween.Take(Engine, 0f, callback);
+        tween.SetRecyclable();
+        return tween;
     }
 
     private bool Place(float start, Tween tween)

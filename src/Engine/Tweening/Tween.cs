@@ -5,10 +5,15 @@ namespace Engine.Tweening;
 /// <see cref="Duration"/> seconds. Setters and controls return the tween for chaining. Every call on a killed
 /// tween is ignored, so game code may keep handles after the tween died. A tween added to a
 /// <see cref="Sequence"/> is driven by it: its own play controls are then ignored.
+/// A tween made <see cref="SetRecyclable">recyclable</see> is reused by the engine for a later tween once it died,
+/// so that steady play makes no garbage: it is then kept only through its <see cref="Handle"/>.
 /// </summary>
 public abstract class Tween
 {
     private readonly TweenEngine engine;
+    // Counts the lives of this object; a handle from an earlier life controls nothing.
+    private int generation;
+    private bool recyclable;
     private Ease ease;
     private Func<float, float>? easeCurve;
     private float delay;
@@ -44,6 +49,14 @@ public abstract class Tween
         Duration = duration > 0f ? duration : 0f;
         engine.Register(this);
     }
+
+    /// <summary>This tween in its current life; it stops controlling anything once the object is reused.</summary>
+    public TweenHandle Handle => new(this, generation);
+
+    /// <summary>Whether the engine reuses the object once the tween died.</summary>
+    internal bool IsRecyclable => recyclable;
+
+    internal int Generation => generation;
 
     /// <summary>False once the tween was killed.</summary>
     public bool IsActive => !killed;
@@ -170,6 +183,16 @@ public abstract class Tween
             Phase = phase;
             IgnoresTimeScale = ignoreTimeScale;
         }
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the engine reuse this object for a later tween once this one died (nested tweens: once their sequence
+    /// died). Keep it only through <see cref="Handle"/> from then on: a plain reference may meanwhile be someone else's tween.
+    /// </summary>
+    public Tween SetRecyclable()
+    {
+        if (!killed) recyclable = true;
         return this;
     }
 
@@ -311,6 +334,75 @@ public abstract class Tween
     {
         if (IsControllable) KillNow(complete);
         return this;
+    }
+
+    /// <summary>A dead recyclable tween of this kind given its next life, or a new one made by <paramref name="create"/>.</summary>
+    private protected static TTween TakeOrCreate<TTween>(TweenEngine engine, float duration, Ease ease, Func<TweenEngine, float, TTween> create)
+        where TTween : Tween
+    {
+        if (engine.TakeRecycled<TTween>() is not { } tween) return create(engine, duration);
+        tween.Reuse(duration, ease);
+        return tween;
+    }
+
+    /// <summary>
+    /// Starts the next life of a dead tween taken from the engine's pool: every setting and state as new, handles of
+    /// the earlier life no longer valid, and registered with the engine again.
+    /// </summary>
+    private void Reuse(float duration, Ease ease)
+    {
+        generation++;
+        recyclable = false;
+        this.ease = ease;
+        easeCurve = null;
+        delay = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        autoKill = true;
+        relative = false;
+        playsFrom = false;
+        delayElapsed = 0f;
+        loopIndex = 0;
+        position = 0f;
+        startCaptured = false;
+        atBeginning = true;
+        backwards = false;
+        playing = true;
+        complete = false;
+        killed = false;
+        version++;
+        Id = null;
+        Target = null;
+        Phase = UpdatePhase.Normal;
+        IgnoresTimeScale = false;
+        Owner = null;
+        Duration = duration > 0f ? duration : 0f;
+        engine.Register(this);
+    }
+
+    /// <summary>
+    /// The engine let go of the dead tween: a sequence gives back its nested tweens, and a recyclable tween drops
+    /// what it refers to (nothing is kept alive through the pool) and goes to the engine's pool.
+    /// </summary>
+    internal void Release()
+    {
+        ReleaseNested();
+        if (!recyclable) return;
+        Id = null;
+        Target = null;
+        easeCurve = null;
+        ForgetReferences();
+        engine.Recycle(this);
+    }
+
+    /// <summary>Gives back the nested tweens of a dead tween; they died with it.</summary>
+    private protected virtual void ReleaseNested()
+    {
+    }
+
+    /// <summary>Drops the references of this kind of tween before the object waits in the pool.</summary>
+    private protected virtual void ForgetReferences()
+    {
     }
 
     /// <summary>Reads the start values when the tween first leaves its beginning.</summary>

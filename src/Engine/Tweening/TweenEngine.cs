@@ -14,6 +14,8 @@ public sealed class TweenEngine
     // Every tween not owned by a sequence, in creation order. Dead entries are only dropped when no loop
     // over the list is running, so callbacks may create and kill tweens at any time.
     private readonly List<Tween> tweens = new();
+    // Dead recyclable tweens by their kind, waiting for their next life.
+    private readonly Dictionary<Type, Stack<Tween>> recycled = new();
     private int loopDepth;
     private bool hasDeadEntries;
 
@@ -55,20 +57,43 @@ public sealed class TweenEngine
     public void ManualUpdate(float scaledDelta, float unscaledDelta) => Update(UpdatePhase.Manual, scaledDelta, unscaledDelta);
 
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        new ValueTween<float, FloatMath>(this, getter, setter, end, duration);
+        ValueTween<float, FloatMath>.Take(this, getter, setter, end, duration);
 
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        new ValueTween<Vector2, Vector2Math>(this, getter, setter, end, duration);
+        ValueTween<Vector2, Vector2Math>.Take(this, getter, setter, end, duration);
 
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new ValueTween<Vector3, Vector3Math>(this, getter, setter, end, duration);
+        ValueTween<Vector3, Vector3Math>.Take(this, getter, setter, end, duration);
 
     /// <summary>Rotates along the shortest arc; relative ends rotate in the start rotation's local frame.</summary>
     public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        new ValueTween<Quaternion, QuaternionMath>(this, getter, setter, end, duration);
+        ValueTween<Quaternion, QuaternionMath>.Take(this, getter, setter, end, duration);
 
     public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new ValueTween<Color, ColorMath>(this, getter, setter, end, duration);
+        ValueTween<Color, ColorMath>.Take(this, getter, setter, end, duration);
+
+    /// <summary>
+    /// Tweens a value of <paramref name="owner"/> read and written by functions of it. With static lambdas and a
+    /// <see cref="Tween.SetRecyclable">recyclable</see> tween, starting one makes no garbage.
+    /// </summary>
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, float> getter, Action<TOwner, float> setter, float end, float duration)
+        where TOwner : class =>
+        ValueTween<float, FloatMath>.Take(this, owner, getter, setter, end, duration);
+
+    /// <inheritdoc cref="To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, Vector2> getter, Action<TOwner, Vector2> setter, Vector2 end, float duration)
+        where TOwner : class =>
+        ValueTween<Vector2, Vector2Math>.Take(this, owner, getter, setter, end, duration);
+
+    /// <inheritdoc cref="To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, Vector3> getter, Action<TOwner, Vector3> setter, Vector3 end, float duration)
+        where TOwner : class =>
+        ValueTween<Vector3, Vector3Math>.Take(this, owner, getter, setter, end, duration);
+
+    /// <inheritdoc cref="To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, Quaternion> getter, Action<TOwner, Quaternion> setter, Quaternion end, float duration)
+        where TOwner : class =>
+        ValueTween<Quaternion, QuaternionMath>.Take(this, owner, getter, setter, end, duration);
 
     /// <summary>
     /// Swings the value around its start, first towards start + <paramref name="strength"/>, fading out to end
@@ -77,25 +102,22 @@ public sealed class TweenEngine
     /// </summary>
     public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 strength, float duration,
         int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(this, getter, setter, strength, duration, vibrato, elasticity);
+        PunchTween.Take(this, getter, setter, strength, duration, vibrato, elasticity);
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds; with loops, again after each further interval.</summary>
     public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false) =>
-        new CallbackTween(this, delay, callback).SetUpdate(UpdatePhase.Normal, ignoreTimeScale);
+        CallbackTween.Take(this, delay, callback).SetUpdate(UpdatePhase.Normal, ignoreTimeScale);
 
-    public Sequence Sequence() => new(this);
+    public Sequence Sequence() => Tweening.Sequence.Take(this);
 
     /// <summary>Kills the tweens with this id (nested tweens die with their sequence); returns how many.</summary>
-    public int Kill(object id, bool complete = false) =>
-        Apply(tween => IdsMatch(tween.Id, id), tween => tween.KillNow(complete));
+    public int Kill(object id, bool complete = false) => Apply(Selection.ById, id, KillAction(complete));
 
     /// <summary>Completes the tweens with this id that are not complete yet; returns how many.</summary>
-    public int Complete(object id) =>
-        Apply(tween => !tween.IsComplete && IdsMatch(tween.Id, id), tween => tween.CompleteNow());
+    public int Complete(object id) => Apply(Selection.UnfinishedById, id, Effect.Complete);
 
     /// <summary>Kills the tweens animating <paramref name="target"/>; returns how many.</summary>
-    public int KillTarget(object target, bool complete = false) =>
-        Apply(tween => Equals(tween.Target, target), tween => tween.KillNow(complete));
+    public int KillTarget(object target, bool complete = false) => Apply(Selection.ByTarget, target, KillAction(complete));
 
     /// <summary>Kills every tween, paused, kept-alive, delayed calls and sequences included; returns how many.</summary>
     public int KillAll(bool complete = false) => KillAll(complete, Array.Empty<object>());
@@ -107,7 +129,7 @@ public sealed class TweenEngine
     public int KillAll(bool complete, params object[] idsToSpare)
     {
         ArgumentNullException.ThrowIfNull(idsToSpare);
-        return Apply(tween => !IsSpared(tween.Id, idsToSpare), tween => tween.KillNow(complete));
+        return Apply(Selection.AllBut, idsToSpare, KillAction(complete));
     }
 
     /// <summary>True if a live tween with this id is playing (not paused or completed).</summary>
@@ -122,10 +144,10 @@ public sealed class TweenEngine
     }
 
     /// <summary>
-    /// Runs <paramref name="action"/> on every live top-level tween that matches; tweens that callbacks create
-    /// meanwhile are left for later. Returns how many matched.
+    /// Applies <paramref name="effect"/> to every live top-level tween the selection picks with <paramref name="key"/>;
+    /// tweens that callbacks create meanwhile are left for later. Returns how many matched.
     /// </summary>
-    private int Apply(Func<Tween, bool> matches, Action<Tween> action)
+    private int Apply(Selection selection, object key, Effect effect)
     {
         int applied = 0;
         loopDepth++;
@@ -135,8 +157,9 @@ public sealed class TweenEngine
             for (int i = 0; i < count; i++)
             {
                 Tween tween = tweens[i];
-                if (!tween.IsFreeAndAlive || !matches(tween)) continue;
-                action(tween);
+                if (!tween.IsFreeAndAlive || !Picks(selection, key, tween)) continue;
+                if (effect == Effect.Complete) tween.CompleteNow();
+                else tween.KillNow(complete: effect == Effect.CompleteAndKill);
                 applied++;
             }
         }
@@ -145,6 +168,27 @@ public sealed class TweenEngine
             loopDepth--;
         }
         return applied;
+    }
+
+    private static bool Picks(Selection selection, object key, Tween tween) => selection switch
+    {
+        Selection.ById => IdsMatch(tween.Id, key),
+        Selection.UnfinishedById => !tween.IsComplete && IdsMatch(tween.Id, key),
+        Selection.ByTarget => Equals(tween.Target, key),
+        _ => !IsSpared(tween.Id, (object[])key),
+    };
+
+    private static Effect KillAction(bool complete) => complete ? Effect.CompleteAndKill : Effect.Kill;
+
+    /// <summary>A dead recyclable tween of exactly this kind, to be given its next life; null when none waits.</summary>
+    internal TTween? TakeRecycled<TTween>() where TTween : Tween =>
+        recycled.TryGetValue(typeof(TTween), out Stack<Tween>? pool) && pool.Count > 0 ? (TTween)pool.Pop() : null;
+
+    internal void Recycle(Tween tween)
+    {
+        Type kind = tween.GetType();
+        if (!recycled.TryGetValue(kind, out Stack<Tween>? pool)) recycled[kind] = pool = new Stack<Tween>();
+        pool.Push(tween);
     }
 
     internal void Register(Tween tween)
@@ -201,7 +245,25 @@ public sealed class TweenEngine
         {
             Tween tween = tweens[i];
             if (tween.IsFreeAndAlive) tweens[kept++] = tween;
+            // Nothing of the tween runs now: no loop over the tweens is on the stack. Nested ones go with their sequence.
+            else if (!tween.IsActive && tween.Owner is null) tween.Release();
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    /// <summary>Which top-level tweens a kill or complete applies to.</summary>
+    private enum Selection
+    {
+        ById,
+        UnfinishedById,
+        ByTarget,
+        AllBut,
+    }
+
+    private enum Effect
+    {
+        Kill,
+        CompleteAndKill,
+        Complete,
     }
 }

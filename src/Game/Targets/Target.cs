@@ -104,10 +104,11 @@ public class Target : Behaviour, ISetRefs
     {
         m_Body?.SetActive(true);
         Transform.LocalScale = Vector3.Zero;
-        Tweens.To(() => Transform.LocalScale, s => Transform.LocalScale = s, Vector3.One, k_AppearSeconds)
+        Tweens.To(Transform, static t => t.LocalScale, static (t, s) => t.LocalScale = s, Vector3.One, k_AppearSeconds)
             .SetEase(Ease.OutBack)
             .SetDelay(k_AppearDelaySeconds)
-            .SetTarget(Transform);
+            .SetTarget(Transform)
+            .SetRecyclable();
     }
 
     /// <summary>The fragments stop colliding and shrink away.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
@@ -23,13 +22,17 @@ public class AIBot : ThrowerBase
     private float m_AimTime;
     private float m_ThrowTime;
     private Transform? m_Target;
-    private Tween? m_TwAimRig;
+    private TweenHandle m_TwAimRig;
+    // Made once per object, at wake: a copy made by Instantiate starts with the fields of the original.
+    private Action? m_OnAimBlendedIn;
 
     public bool IsWaitingForPlayer => m_WaitingForPlayer;
 
     public float Timer => m_Timer;
 
     private static AIBotVariables Tuning => GameConfig.Instance!.GamePlay.AIBotVariables;
+
+    protected override void Awake() => m_OnAimBlendedIn = onAimBlendedIn;
 
     protected override void OnEnable()
     {
@@ -57,7 +60,12 @@ public class AIBot : ThrowerBase
 
     protected override void Update()
     {
-        if (!m_LevelPlaying || m_WaitingForPlayer) return;
+        if (m_WaitingForPlayer)
+        {
+            if (mayThrowFirst()) releaseThrow();
+            return;
+        }
+        if (!m_LevelPlaying) return;
         m_Timer += Time.DeltaTime;
         if (m_Timer > m_AimTime)
         {
@@ -79,19 +87,28 @@ public class AIBot : ThrowerBase
     {
         m_ThrowManager?.BotAim(m_ThrowTime, Tuning.AIDifficulty, m_Target);
         SetTrigger(ThrowStart);
-        if (m_TwAimRig is { IsActive: true }) m_TwAimRig.Kill();
-        m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 1f, m_AimTime)
-            .SetTarget(this)
-            .OnComplete(() => StartRoutine(aimCompleted()));
+        blendRig(1f, m_AimTime).OnComplete(m_OnAimBlendedIn);
     }
 
-    private IEnumerator aimCompleted()
+    /// <summary>Blends the aim pose to <paramref name="i_Weight"/>, replacing a blend under way.</summary>
+    private Tween blendRig(float i_Weight, float i_Seconds)
     {
-        while (!mayThrowFirst())
-        {
-            m_WaitingForPlayer = true;
-            yield return null;
-        }
+        m_TwAimRig.Kill();
+        Tween blend = Tweens.To(this, static b => b.RigWeight, static (b, w) => b.RigWeight = w, i_Weight, i_Seconds)
+            .SetTarget(this).SetRecyclable();
+        m_TwAimRig = blend.Handle;
+        return blend;
+    }
+
+    // The first throw of a level may have to wait for the player: then Update keeps asking.
+    private void onAimBlendedIn()
+    {
+        if (mayThrowFirst()) releaseThrow();
+        else m_WaitingForPlayer = true;
+    }
+
+    private void releaseThrow()
+    {
         m_WaitingForPlayer = false;
         m_ThrowManager?.SaveThrowData(false);
         SetTrigger(Step);
@@ -109,9 +126,8 @@ public class AIBot : ThrowerBase
 
     private void OnThrowEndStarted()
     {
-        if (m_TwAimRig is { IsActive: true }) m_TwAimRig.Kill();
         m_Timer = 0f;
-        m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);
+        blendRig(0f, Tuning.MinCooldown);
         m_ThrowManager?.ThrowBall();
     }
 
@@ -120,7 +136,7 @@ public class AIBot : ThrowerBase
     private void onTimeOver()
     {
         m_LevelPlaying = false;
-        if (m_TwAimRig is { IsPlaying: true }) m_TwAimRig.Kill();
+        if (m_TwAimRig.IsPlaying) m_TwAimRig.Kill();
         cancelTurn();
     }
 
@@ -129,13 +145,12 @@ public class AIBot : ThrowerBase
         CancelPendingThrowEnd(nameof(triggerStep));
         m_ThrowManager?.CancelAim();
         SetTrigger(Idle);
-        if (RigWeight > 0f) m_TwAimRig = Tweens.To(() => RigWeight, w => RigWeight = w, 0f, Tuning.MinCooldown).SetTarget(this);
+        if (RigWeight > 0f) blendRig(0f, Tuning.MinCooldown);
     }
 
     private void onReset()
     {
         // A first throw still held belongs to the attempt that ended: the next attempt decides afresh.
-        StopAllRoutines();
         m_WaitingForPlayer = false;
         m_LevelPlaying = false;
         m_Timer = 0f;

@@ -20,4 +20,12 @@ public static class StorageKeys
     public const string RateUsLevelsBlackList = "RateUsLevelsBlackList";
     public const string IsAllowedToShow = "IsAllowedToShow";
     public const string FlushDeviceConfig = "FlushDeviceConfig";
+
+    // Names of enum values made once: asking an enum value for its name boxes it every time.
+    private static readonly Dictionary<eCollectableType, string> s_CollectableKeys =
+        Enum.GetValues<eCollectableType>().ToDictionary(type => type, type => type.ToString());
+
+    /// <summary>The key of a currency's balance: the name of its value.</summary>
+    public static string Collectable(eCollectableType i_Type) =>
+        s_CollectableKeys.TryGetValue(i_Type, out string? key) ? key : i_Type.ToString();
 }

@@ -157,13 +157,13 @@ public abstract class StorageManagerBase : Singleton<StorageManager>
         if (GameConfig.Instance?.HUD.CollectableData.TryGetValue(i_CollectableType, out CollectableData? data) == true)
             fallback = data.InitialValue;
         // A stored balance is never read as negative; the default may be (-1 marks a type without configuration).
-        return StoredInt.Get(i_CollectableType.ToString(), fallback);
+        return StoredInt.Get(StorageKeys.Collectable(i_CollectableType), fallback);
     }
 
     public virtual void SetCollectable(eCollectableType i_CollectableType, int i_Amount)
     {
         int old = GetCollectable(i_CollectableType);
-        Prefs.SetInt(i_CollectableType.ToString(), i_Amount);
+        Prefs.SetInt(StorageKeys.Collectable(i_CollectableType), i_Amount);
         OnCollectableAmountChanged(i_CollectableType, i_Amount - old, i_Amount);
     }
 

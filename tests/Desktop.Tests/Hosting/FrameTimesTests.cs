@@ -40,6 +40,20 @@ public class FrameTimesTests
     }
 
     [Fact]
+    public void Measuring_a_run_of_known_length_allocates_nothing_per_frame()
+    {
+        var times = new FrameTimes(frames: 600);
+        long tick = Stopwatch.Frequency / 1000;
+        times.FrameFinished(0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 600; i++) times.FrameFinished(i * 16 * tick);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(600 - 1 - FrameTimes.WarmUpFrames, times.MeasuredFrames);
+    }
+
+    [Fact]
     public void A_run_too_short_to_measure_says_so()
     {
         var times = new FrameTimes();

@@ -72,6 +72,23 @@ public class ActiveAndEnabledSetsTests
     }
 
     [Fact]
+    public void The_render_settings_in_force_are_the_earliest_enabled_still_enabled()
+    {
+        using var t = new TestWorld();
+        var first = t.Create("look").AddComponent<RenderSettings>();
+        var second = t.Create("other look").AddComponent<RenderSettings>();
+        Assert.Null(RenderSettings.Current);
+
+        t.Load();
+        Assert.Same(first, RenderSettings.Current);
+        first.SceneObject.SetActive(false);
+        Assert.Same(second, RenderSettings.Current);
+        first.SceneObject.SetActive(true);
+        EngineObject.DestroyImmediate(second);
+        Assert.Same(first, RenderSettings.Current);
+    }
+
+    [Fact]
     public void The_main_camera_is_an_enabled_camera_tagged_main_at_the_time_of_asking()
     {
         using var t = new TestWorld();

@@ -10,7 +10,8 @@ namespace ZarnokSDKSlim;
 /// <summary>
 /// A flying currency icon, lent by the <see cref="ePoolType.CollectableUI"/> pool. Sent, it flies to a counter and
 /// hands its <see cref="Value"/> to its sender on landing; received, it pops out of a counter and carries nothing.
-/// Either way it goes back to its pool when its motion ends.
+/// Either way it goes back to its pool when its motion ends. Its motions are recyclable tweens on static functions,
+/// so a flight makes no garbage once the tween pools are warm.
 /// </summary>
 public class CollectableUI : Behaviour, ISetRefs
 {
@@ -22,13 +23,23 @@ public class CollectableUI : Behaviour, ISetRefs
     public int Value;
 
     protected Action<CollectableUI>? m_MoveCompleteCallback;
-    protected Sequence? m_AnimSequence;
+    protected TweenHandle m_AnimSequence;
+
+    // Made once per object, at wake: a copy made by Instantiate starts with the fields of the original.
+    private Action? m_OnSendComplete;
+    private Action? m_OnReceiveComplete;
 
     public virtual eCollectableType CollectableType => m_CollectableType;
 
     public RectTransform? RectTransform => m_RectTransform;
 
     public Image? Image => m_Image;
+
+    protected override void Awake()
+    {
+        m_OnSendComplete = OnSendComplete;
+        m_OnReceiveComplete = OnReceiveComplete;
+    }
 
     public virtual void SetRefs()
     {
@@ -41,13 +52,13 @@ public class CollectableUI : Behaviour, ISetRefs
         PoolManager.Instance.Dequeue(ePoolType.CollectableUI, i_Parent: i_Parent)?.GetComponent<CollectableUI>();
 
     // Given back mid-flight (a game reset), the icon must not land later from the waiting pool.
-    protected override void OnDisable() => m_AnimSequence?.Kill();
+    protected override void OnDisable() => m_AnimSequence.Kill();
 
     /// <summary>Puts the icon over <paramref name="i_OriginalTransform"/> at its size, upright, opaque, showing the currency.</summary>
     public void Initialize(RectTransform i_OriginalTransform, eCollectableType i_Type)
     {
-        m_AnimSequence?.Kill();
-        m_AnimSequence = null;
+        m_AnimSequence.Kill();
+        m_AnimSequence = default;
         RectTransform rect = m_RectTransform!;
         Tweens.KillTarget(rect);
         if (m_Image != null) Tweens.KillTarget(m_Image!);
@@ -89,28 +100,29 @@ public class CollectableUI : Behaviour, ISetRefs
         if (i_AnimData.IsScale)
         {
             var scale = new Vector3(i_AnimData.FinalScale, i_AnimData.FinalScale, Transform.LocalScale.Z);
-            sequence.Join(Tweens.To(() => Transform.LocalScale, s => Transform.LocalScale = s, scale, duration).SetEase(i_AnimData.ScaleEase));
+            sequence.Join(Tweens.To(Transform, static t => t.LocalScale, static (t, s) => t.LocalScale = s, scale, duration)
+                .SetEase(i_AnimData.ScaleEase).SetRecyclable());
         }
         if (i_AnimData.IsFade && m_Image != null)
         {
             Image image = m_Image!;
-            sequence.Join(Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), i_AnimData.FinalFadeValue, duration)
-                .SetEase(i_AnimData.FadeEase).SetTarget(image));
+            sequence.Join(Tweens.To(image, static i => i.Color.A, static (i, a) => i.Color = i.Color.WithAlpha(a), i_AnimData.FinalFadeValue, duration)
+                .SetEase(i_AnimData.FadeEase).SetTarget(image).SetRecyclable());
         }
         if (i_AnimData.IsRotate)
         {
             float angle = Rng.Range(-i_AnimData.RotateOffsetMax, i_AnimData.RotateOffsetMax);
             Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
-            sequence.Join(Tweens.To(() => Transform.LocalRotation, r => Transform.LocalRotation = r, turn, duration)
-                .SetRelative().SetEase(i_AnimData.RotateEase));
+            sequence.Join(Tweens.To(Transform, static t => t.LocalRotation, static (t, r) => t.LocalRotation = r, turn, duration)
+                .SetRelative().SetEase(i_AnimData.RotateEase).SetRecyclable());
         }
-        sequence.OnComplete(OnReceiveComplete);
+        sequence.OnComplete(m_OnReceiveComplete);
     }
 
     /// <summary>Reports the landing to the sender, which credits or shows the share, then goes back to the pool.</summary>
     public virtual void OnSendComplete()
     {
-        m_AnimSequence = null;
+        m_AnimSequence = default;
         Action<CollectableUI>? landed = m_MoveCompleteCallback;
         m_MoveCompleteCallback = null;
         landed?.Invoke(this);
@@ -119,7 +131,7 @@ public class CollectableUI : Behaviour, ISetRefs
 
     public virtual void OnReceiveComplete()
     {
-        m_AnimSequence = null;
+        m_AnimSequence = default;
         PoolManager.Instance.Queue(ePoolType.CollectableUI, SceneObject);
     }
 
@@ -153,22 +165,25 @@ public class CollectableUI : Behaviour, ISetRefs
         Rect targetRect = target.Rect;
         Vector3 landing = target.Transform.Position;
         sequence.Append(sizeTo(rect, new Vector2(targetRect.Width, targetRect.Height), duration, ease));
-        sequence.Join(Tweens.To(() => Transform.Position, p => Transform.Position = p, landing, duration).SetEase(ease));
-        sequence.OnComplete(OnSendComplete);
+        sequence.Join(Tweens.To(Transform, static t => t.Position, static (t, p) => t.Position = p, landing, duration).SetEase(ease).SetRecyclable());
+        sequence.OnComplete(m_OnSendComplete);
     }
 
     private Sequence newSequence()
     {
-        m_AnimSequence?.Kill();
-        m_AnimSequence = Tweens.Sequence();
-        return m_AnimSequence;
+        m_AnimSequence.Kill();
+        Sequence sequence = Tweens.Sequence();
+        sequence.SetRecyclable();
+        m_AnimSequence = sequence.Handle;
+        return sequence;
     }
 
     private static Tween sizeTo(RectTransform rect, Vector2 size, float duration, Ease ease) =>
-        Tweens.To(() => rect.SizeDelta, s => rect.SizeDelta = s, size, duration).SetEase(ease).SetTarget(rect);
+        Tweens.To(rect, static r => r.SizeDelta, static (r, s) => r.SizeDelta = s, size, duration).SetEase(ease).SetTarget(rect).SetRecyclable();
 
     private static Tween anchoredMove(RectTransform rect, Vector2 offset, float duration, Ease ease) =>
-        Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, offset, duration).SetRelative().SetEase(ease).SetTarget(rect);
+        Tweens.To(rect, static r => r.AnchoredPosition, static (r, p) => r.AnchoredPosition = p, offset, duration)
+            .SetRelative().SetEase(ease).SetTarget(rect).SetRecyclable();
 
     /// <summary>r cos θ, r sin θ with θ in the allowed angles and r inside the ring of the given thickness.</summary>
     private static Vector2 scatterOffset(float radius, float thickness, bool isLimitAngle, float angleMin, float angleMax)

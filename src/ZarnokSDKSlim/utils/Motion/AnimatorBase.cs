@@ -8,7 +8,8 @@ namespace ZarnokSDKSlim.Animation;
 /// <summary>
 /// Base of small tweened motions a designer attaches to an object (pulse, move, spin). Each runs one tween from
 /// its recorded start value, restarts on enable when asked, and returns to its start on every game reset
-/// unless it carries one of the SDK's protected tween ids.
+/// unless it carries one of the SDK's protected tween ids. The tweens are recyclable, so a motion started again
+/// and again (a counter's pop) makes no garbage.
 /// </summary>
 [ExecutionOrder(eExecutionOrder.Animator)]
 public abstract class AnimatorBase : Behaviour
@@ -17,7 +18,11 @@ public abstract class AnimatorBase : Behaviour
 
     protected bool m_IsPlaying;
 
-    public Tween? Tween { get; protected set; }
+    /// <summary>The motion's current tween; dead once it stopped.</summary>
+    public TweenHandle Tween { get; protected set; }
+
+    // The boxed id the tween was last given: ids are objects, and boxing one per start would make garbage.
+    private object? m_BoxedId;
 
     public bool PlayOnEnable;
     public bool RandomStartTime;
@@ -82,7 +87,7 @@ public abstract class AnimatorBase : Behaviour
 
     public virtual void StartAnimation()
     {
-        if (Tween is { IsActive: true }) Tween.Kill(complete: true);
+        Tween.Kill(complete: true);
         m_IsPlaying = true;
         ApplyInitialValue();
         Tween tween = CreateTween()
@@ -90,18 +95,25 @@ public abstract class AnimatorBase : Behaviour
             .SetRelative(IsRelative)
             .SetLoops(m_UsingLoops ? LoopCount : 1, LoopType)
             .SetUpdate(UpdateType, UpdateFrameIndependant)
-            .SetTarget(this);
-        if (FinalID != k_NoId) tween.SetId(FinalID);
+            .SetTarget(this)
+            .SetRecyclable();
+        if (FinalID != k_NoId) tween.SetId(boxedId(FinalID));
         if (StartTime > 0f && StartTime < 1f) tween.Goto(StartTime * Duration, andPlay: true);
-        Tween = tween;
+        Tween = tween.Handle;
+    }
+
+    private object boxedId(int i_Id)
+    {
+        if (m_BoxedId is not int boxed || boxed != i_Id) m_BoxedId = i_Id;
+        return m_BoxedId;
     }
 
     /// <summary>Kills the tween, completing it.</summary>
     public virtual void StopAnimation()
     {
         m_IsPlaying = false;
-        if (Tween is { IsActive: true }) Tween.Kill(complete: true);
-        Tween = null;
+        Tween.Kill(complete: true);
+        Tween = default;
     }
 
     public virtual void RestartAnimation()
@@ -110,9 +122,9 @@ public abstract class AnimatorBase : Behaviour
         StartAnimation();
     }
 
-    public virtual void PauseAnimation() => Tween?.Pause();
+    public virtual void PauseAnimation() => Tween.Pause();
 
-    public void ContinueAnimation() => Tween?.Play();
+    public void ContinueAnimation() => Tween.Play();
 
     public virtual void SetId(int i_Id) => Id = i_Id;
 
@@ -121,6 +133,6 @@ public abstract class AnimatorBase : Behaviour
 
     protected abstract void ApplyInitialValue();
 
-    /// <summary>The tween from the start value to the end value over <see cref="Duration"/>.</summary>
+    /// <summary>The tween from the start value to the end value over <see cref="Duration"/>; made recyclable by the caller.</summary>
     protected abstract Tween CreateTween();
 }

@@ -21,7 +21,7 @@ public class Scaler : AnimatorBase
     public override void StartAnimation()
     {
         base.StartAnimation();
-        if (SetInitialScaleStart && Tween is not null)
+        if (SetInitialScaleStart && Tween.IsActive)
         {
             // The start value is taken when the tween first runs, so setting it now makes the run begin there.
             Transform.LocalScale = InitialScale;
@@ -29,5 +29,5 @@ public class Scaler : AnimatorBase
     }
 
     protected override Tween CreateTween() =>
-        Tweens.To(() => Transform.LocalScale, s => Transform.LocalScale = s, FinalScale, Duration);
+        Tweens.To(Transform, static t => t.LocalScale, static (t, s) => t.LocalScale = s, FinalScale, Duration);
 }
