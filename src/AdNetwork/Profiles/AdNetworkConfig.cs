@@ -53,7 +53,11 @@ public sealed class AdNetworkConfig
         catch (JsonException e)
         {
             string line = e.LineNumber is long number ? $" (line {number + 1})" : string.Empty;
-            throw new AdNetworkConfigException(shownFile, null, $"is not valid JSON{line}", e);
+            // The reader's message ends with the position, which the line already tells.
+            string reason = e.Message;
+            int cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            if (cut > 0) reason = reason[..cut];
+            throw new AdNetworkConfigException(shownFile, null, $"is not valid JSON{line}: {reason.TrimEnd('.', ' ')}", e);
         }
         using (document)
         {

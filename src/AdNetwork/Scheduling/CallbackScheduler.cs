@@ -51,6 +51,8 @@ internal sealed class CallbackScheduler : IDisposable
             ObjectDisposedException.ThrowIf(m_IsStopping, this);
             if (!double.IsFinite(time) || time < Now) throw new ArgumentOutOfRangeException(nameof(time), time, $"game time runs forward only (it is at {Now})");
             Now = time;
+            // Most frames nothing is due: no need to wake the thread.
+            if (!HasDue()) return;
             long ticket = ++m_AdvancesAsked;
             Monitor.PulseAll(m_Gate);
             while (m_AdvancesDone < ticket && !m_IsStopping) Monitor.Wait(m_Gate);
@@ -95,6 +97,17 @@ internal sealed class CallbackScheduler : IDisposable
             while (m_AdvancesDone == m_AdvancesAsked && !m_IsStopping) Monitor.Wait(m_Gate);
             return !m_IsStopping;
         }
+    }
+
+    /// <summary>Whether a callback is due by now, dropping the cancelled ones in front. Under the gate.</summary>
+    private bool HasDue()
+    {
+        while (m_Queue.TryPeek(out ScheduledCallback? next, out var key) && key.Due <= Now)
+        {
+            if (!next.IsCancelled) return true;
+            m_Queue.Dequeue();
+        }
+        return false;
     }
 
     /// <summary>The next callback due by now, its state change applied; when none is left, the advance is done.</summary>

@@ -49,11 +49,10 @@ public sealed class ProfileFileRefusalTests : IDisposable
         AssertRefused(root.ToJsonString(), path + ": is missing");
     }
 
-    [Fact]
-    public void A_file_that_is_not_json_is_refused_with_its_line()
-    {
-        AssertRefused("{\n  \"Creatives\": {\n    \"InterstitialCloseDelaySeconds\": 3,,\n", "is not valid JSON (line 3)");
-    }
+    [Theory]
+    [InlineData("{\n  \"Creatives\": {\n    \"InterstitialCloseDelaySeconds\": 3,,\n", "is not valid JSON (line 3): ',' is an invalid start of a property name")]
+    [InlineData("{\n  \"Creatives\": {},\n  \"Creatives\": {}\n}", "is not valid JSON: Duplicate property 'Creatives'")]
+    public void A_file_that_is_not_json_is_refused_with_its_line_and_reason(string text, string expected) => AssertRefused(text, expected);
 
     [Fact]
     public void A_file_that_cannot_be_read_is_refused_naming_it()
