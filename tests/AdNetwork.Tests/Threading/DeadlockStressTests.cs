@@ -20,7 +20,7 @@ public class DeadlockStressTests
         var dispatcherLock = new object();
         var queue = new Queue<Action>();
         int callbacks = 0;
-        void HandOver(string id, Action action)
+        void HandOver(Action action)
         {
             Interlocked.Increment(ref callbacks);
             lock (dispatcherLock)
@@ -29,18 +29,18 @@ public class DeadlockStressTests
                 queue.Enqueue(action);
             }
         }
-        network.OnInterstitialLoadedEvent += id => HandOver(id, () => network.ShowInterstitial(id));
-        network.OnInterstitialLoadFailedEvent += (id, _) => HandOver(id, () => network.LoadInterstitial(id));
-        network.OnInterstitialAdFailedToDisplayEvent += (id, _) => HandOver(id, () => network.LoadInterstitial(id));
-        network.OnInterstitialHiddenEvent += id => HandOver(id, () => network.LoadInterstitial(id));
-        network.OnRewardedAdLoadedEvent += id => HandOver(id, () => network.ShowRewardedAd(id));
-        network.OnRewardedAdLoadFailedEvent += (id, _) => HandOver(id, () => network.LoadRewardedAd(id));
+        network.OnInterstitialLoadedEvent += id => HandOver(() => network.ShowInterstitial(id));
+        network.OnInterstitialLoadFailedEvent += (id, _) => HandOver(() => network.LoadInterstitial(id));
+        network.OnInterstitialAdFailedToDisplayEvent += (id, _) => HandOver(() => network.LoadInterstitial(id));
+        network.OnInterstitialHiddenEvent += id => HandOver(() => network.LoadInterstitial(id));
+        network.OnRewardedAdLoadedEvent += id => HandOver(() => network.ShowRewardedAd(id));
+        network.OnRewardedAdLoadFailedEvent += (id, _) => HandOver(() => network.LoadRewardedAd(id));
         network.OnRewardedAdHiddenEvent += id =>
         {
             network.LoadRewardedAd(id);
-            HandOver(id, () => network.LoadRewardedAd(id));
+            HandOver(() => network.LoadRewardedAd(id));
         };
-        network.OnBannerAdLoadFailedEvent += (id, _) => HandOver(id, () => network.ShowBanner(id));
+        network.OnBannerAdLoadFailedEvent += (id, _) => HandOver(() => network.ShowBanner(id));
 
         bool stop = false;
         Exception? failure = null;
