@@ -1,0 +1,9 @@
+namespace AdNetwork.Ads;
+
+public enum AdLoadState
+{
+    NotLoaded,
+    Loading,
+    Ready,
+    Failed,
+}
