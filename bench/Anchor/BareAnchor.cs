@@ -162,13 +162,17 @@ internal sealed class BareAnchor : IDisposable
     private void DrawShadowMap()
     {
         Raylib.BeginTextureMode(m_Shadow);
+        // A depth buffer is cleared only while it may be written.
+        Rlgl.EnableDepthMask();
         Raylib.ClearBackground(Color.White);
+        Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(m_Depth.Id);
         Rlgl.SetUniformMatrix(m_DepthLight, m_Load.LightViewProjection);
         DrawBatches(m_Load.Casters);
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
     }
 
