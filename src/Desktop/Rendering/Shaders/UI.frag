@@ -3,7 +3,9 @@
 // Every quad of the user interface, its look carried by its corners (UI.vert): an image (a plain or rounded rectangle
 // worked out here at the size it is drawn, or a picture of up to four distance-field layers; optionally cut to a fill,
 // greyed, or drawn as its own soft shadow), or distance-field letters. Edges are anti-aliased over one pixel whatever
-// the size, turn or distance of the quad.
+// the size, turn or distance of the quad. Compiled in three forms (UIProgram), so a pixel runs only the work its quad
+// can need: LETTERS for letters, neither define for plain and rounded rectangles and their shadows, ANY_LOOK for
+// pictures, fills and greying.
 in vec2 fragTexCoord;   // images: 0..1 across the rectangle (a little beyond it in the margin kept for soft edges)
 in vec4 fragColor;      // the quad's colour, opacity included
 
@@ -79,14 +81,13 @@ vec4 letters()
 
 void main()
 {
-    if (shape == 3)
-    {
-        finalColor = letters();
-        return;
-    }
+#if defined(LETTERS)
+    finalColor = letters();
+#else
     vec2 local = fragTexCoord * size;
     float pixel = max(0.5 * (length(dFdx(local)) + length(dFdy(local))), 1e-5);
     vec4 color;
+#if defined(ANY_LOOK)
     if (shape == 2)
     {
         vec4 field = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
@@ -108,6 +109,7 @@ void main()
         }
     }
     else
+#endif
     {
         float r = shape == 1 ? min(radius, 0.5 * min(size.x, size.y)) : 0.0;
         float d = roundedBox(local - 0.5 * size, 0.5 * size, r);
@@ -115,8 +117,11 @@ void main()
         color = vec4(1.0, 1.0, 1.0, cover(d, pixel));
     }
     color *= fragColor;
+#if defined(ANY_LOOK)
     float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114));
     color.rgb = mix(color.rgb, vec3(grey), desaturate);
     color.a *= filled(fragTexCoord, pixel);
+#endif
     finalColor = color;
+#endif
 }

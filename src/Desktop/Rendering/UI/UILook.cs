@@ -46,6 +46,14 @@ internal readonly struct UILook
 
     public Vector4 Layer3 { get; init; }
 
+    /// <summary>The least of the shader's forms that draws this look exactly: a fill that covers all and no greying change nothing.</summary>
+    public UIProgram Program => Shape switch
+    {
+        UIShape.Letters => UIProgram.Letters,
+        UIShape.Picture => UIProgram.AnyLook,
+        _ => Desaturation != 0f || (Fill.X != 0f && Fill.Y < 1f) ? UIProgram.AnyLook : UIProgram.Shapes,
+    };
+
     /// <summary>Letters with their edge at <paramref name="edge"/>.</summary>
     public static UILook Letters(float edge) => new() { Shape = UIShape.Letters, RadiusOrEdge = edge, Softness = NoShadow };
 

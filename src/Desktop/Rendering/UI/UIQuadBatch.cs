@@ -6,8 +6,8 @@ namespace Desktop.Rendering.UI;
 /// <summary>
 /// Collects the interface's quads and draws them in as few calls as the textures allow: each quad's look rides on its
 /// corners (<see cref="UIVertex"/>), so images of any shape, their shadows and letters of any edge follow each other
-/// in one draw, in the order they were added. A draw ends only when a quad needs another texture, the batch is full,
-/// or <see cref="Flush"/> is called (before anything else is drawn, and before the view changes). Its arrays are made
+/// in one draw, in the order they were added. A draw ends only when a quad needs another texture or another form of the
+/// shader (<see cref="UIProgram"/>), the batch is full, or <see cref="Flush"/> is called (before anything else is drawn, and before the view changes). Its arrays are made
 /// once: adding and drawing allocate nothing.
 /// </summary>
 internal sealed class UIQuadBatch : IDisposable
@@ -22,19 +22,20 @@ internal sealed class UIQuadBatch : IDisposable
     private const int LookVectors = 7;
 
     private readonly UIVertex[] m_Vertices = new UIVertex[MaxQuads * 4];
-    private readonly Shader m_Shader;
-    private readonly int m_Mvp;
+    private readonly Shader[] m_Shaders;
+    private readonly int[] m_Mvp;
     private readonly uint m_VertexArray;
     private readonly uint m_VertexBuffer;
     private readonly uint m_IndexBuffer;
     private int m_QuadCount;
     private uint m_Texture;
+    private UIProgram m_Program;
 
     public unsafe UIQuadBatch()
     {
-        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("UI.vert"), ShaderSource.Load("UI.frag"));
-        if (!Raylib.IsShaderValid(m_Shader)) throw new InvalidOperationException("The interface shader did not compile; the log above says why.");
-        m_Mvp = Raylib.GetShaderLocation(m_Shader, "mvp");
+        string vertex = ShaderSource.Load("UI.vert"), fragment = ShaderSource.Load("UI.frag");
+        m_Shaders = [Compile(vertex, fragment, "LETTERS"), Compile(vertex, fragment, null), Compile(vertex, fragment, "ANY_LOOK")];
+        m_Mvp = Array.ConvertAll(m_Shaders, shader => Raylib.GetShaderLocation(shader, "mvp"));
 
         m_VertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(m_VertexArray);
@@ -69,9 +70,10 @@ internal sealed class UIQuadBatch : IDisposable
     public void Add(uint texture, in UILook look, Color color,
         Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Vector3 d, Vector2 uvD)
     {
-        if (texture != 0 && m_Texture != 0 && texture != m_Texture) Flush();
-        if (m_QuadCount == MaxQuads) Flush();
+        UIProgram program = look.Program;
+        if ((texture != 0 && m_Texture != 0 && texture != m_Texture) || (m_QuadCount > 0 && program != m_Program) || m_QuadCount == MaxQuads) Flush();
         if (texture != 0) m_Texture = texture;
+        m_Program = program;
         uint bytes = color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;
         var vertex = new UIVertex
         {
@@ -98,9 +100,9 @@ internal sealed class UIQuadBatch : IDisposable
         if (m_QuadCount == 0) return;
         Rlgl.DrawRenderBatchActive();
         fixed (UIVertex* data = m_Vertices) Rlgl.UpdateVertexBuffer(m_VertexBuffer, data, m_QuadCount * 4 * UIVertex.Size, 0);
-        Rlgl.EnableShader(m_Shader.Id);
+        Rlgl.EnableShader(m_Shaders[(int)m_Program].Id);
         // The matrix raylib's own batch would draw with.
-        Rlgl.SetUniformMatrix(m_Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.SetUniformMatrix(m_Mvp[(int)m_Program], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(m_Texture != 0 ? m_Texture : Rlgl.GetTextureIdDefault());
         Rlgl.EnableVertexArray(m_VertexArray);
@@ -117,7 +119,20 @@ internal sealed class UIQuadBatch : IDisposable
         Rlgl.UnloadVertexArray(m_VertexArray);
         Rlgl.UnloadVertexBuffer(m_VertexBuffer);
         Rlgl.UnloadVertexBuffer(m_IndexBuffer);
-        Raylib.UnloadShader(m_Shader);
+        foreach (Shader shader in m_Shaders) Raylib.UnloadShader(shader);
+    }
+
+    /// <summary>The shader in one of its forms: <paramref name="define"/> set right after the version line.</summary>
+    private static Shader Compile(string vertex, string fragment, string? define)
+    {
+        if (define is not null)
+        {
+            int lineEnd = fragment.IndexOf('\n') + 1;
+            fragment = fragment[..lineEnd] + $"#define {define}\n" + fragment[lineEnd..];
+        }
+        Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The interface shader did not compile; the log above says why.");
+        return shader;
     }
 
     private static void Attribute(uint location, int components, int type, bool normalized, int stride, int offset)
