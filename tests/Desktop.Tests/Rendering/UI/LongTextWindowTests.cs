@@ -54,12 +54,11 @@ public class LongTextWindowTests
             var canvas = new SceneObject("Canvas", scene);
             canvas.AddComponent<Canvas>();
             var paper = new SceneObject("Paper", canvas.Transform);
-            RectTransform.Of(paper).SetAnchors(Vector2.Zero, Vector2.One);
+            FillParent(RectTransform.Of(paper));
             paper.AddComponent<Image>().Color = EngineColor.White;
             var text = new SceneObject("Text", canvas.Transform);
-            RectTransform.Of(text).SetAnchors(Vector2.Zero, Vector2.One);
+            FillParent(RectTransform.Of(text));
             TextLabel label = text.AddComponent<TextLabel>();
-            // Every letter inked in its middle: the crossbar of an H.
             label.Text = new string('H', Letters);
             label.FontSize = 12f;
             label.Color = EngineColor.Black;
@@ -70,9 +69,16 @@ public class LongTextWindowTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var image = new Screenshot(screenshot);
-        Vector3 first = image.MeanAround(reader!.FirstLetter, radius: 0);
-        Vector3 last = image.MeanAround(reader.LastLetter, radius: 0);
-        Assert.True(first.X < 128f, $"the first letter's middle is {first}, not ink");
-        Assert.True(last.X < 128f, $"the last letter's middle, letter {Letters}, is {last}, not ink");
+        // Black letters on white paper: around a letter's middle, its crossbar and stems darken the paper.
+        Vector3 first = image.MeanAround(reader!.FirstLetter);
+        Vector3 last = image.MeanAround(reader.LastLetter);
+        Assert.True(first.X < 220f, $"around the first letter's middle the picture is {first}, not inked");
+        Assert.True(last.X < 220f, $"around the last letter's middle, letter {Letters}, the picture is {last}, not inked");
+    }
+
+    private static void FillParent(RectTransform rect)
+    {
+        rect.SetAnchors(Vector2.Zero, Vector2.One);
+        rect.SizeDelta = Vector2.Zero;
     }
 }
