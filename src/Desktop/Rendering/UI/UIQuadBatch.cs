@@ -74,6 +74,7 @@ internal sealed class UIQuadBatch : IDisposable
         if ((texture != 0 && m_Texture != 0 && texture != m_Texture) || (m_QuadCount > 0 && program != m_Program) || m_QuadCount == MaxQuads) Flush();
         if (texture != 0) m_Texture = texture;
         m_Program = program;
+        // Red in the lowest byte: red first in memory on the little-endian machines the game runs on, as the shader reads it.
         uint bytes = color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;
         var vertex = new UIVertex
         {
