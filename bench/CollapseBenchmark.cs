@@ -1,10 +1,4 @@
-using System.Numerics;
-using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Boot;
-using Engine.Scenes;
-using Engine.Timing;
-using ZarnokSDKSlim;
-using ZarnokSDKSlim.GameManagerV1;
 
 namespace Bench;
 
@@ -17,45 +11,20 @@ namespace Bench;
 /// </summary>
 public sealed class CollapseBenchmark : IBenchmark
 {
-    private const int Frames = 900;
-    private const int WarmUpFrames = 240;
+    public const int Frames = 900;
+    public const int WarmUpFrames = 240;
 
     /// <summary>Level 5 is the sixth level of the list, the tutorial first.</summary>
-    private const string StartAtLevelFive = """{"version":1,"values":{"HighScoreLevel":{"type":"int","value":6}}}""";
+    public const string StartAtLevelFive = """{"version":1,"values":{"HighScoreLevel":{"type":"int","value":6}}}""";
 
     public string Name => "collapse-draw";
 
-    /// <summary>Knocks every block of three standing targets loose for the player, every two seconds of play.</summary>
-    private sealed class Collapser : Behaviour
-    {
-        public int Waves;
-        private double m_NextWave = -1;
-
-        protected override void Update()
-        {
-            if (GameManager.Instance.GameState != eGameState.Playing || LevelManager.Instance.CurrentLevel is not { } level) return;
-            if (m_NextWave < 0) m_NextWave = Time.Now + 2.0;
-            if (Time.Now < m_NextWave) return;
-            m_NextWave = Time.Now + 2.0;
-            int knocked = 0;
-            foreach (Target target in level.MultiHitTargets.Concat(level.OneHitTargets))
-            {
-                if (target.IsDestroyedThisAttempt || knocked == 3) continue;
-                knocked++;
-                foreach (Frag frag in target.Frags)
-                {
-                    frag.Fall(level.Player);
-                    if (frag.Body is { } body) body.Velocity = new Vector3((frag.Transform.Position.X - target.Transform.Position.X) * 2f, 5f, 1.5f);
-                }
-            }
-            if (knocked > 0) Waves++;
-        }
-    }
+    /// <summary>The game's options for the busiest moment: the scripted player with the window's effects.</summary>
+    public static GameOptions Game => new() { Autoplay = true, Effects = true, AutoplayReport = TextWriter.Null };
 
     public void Run()
     {
-        var game = new GameOptions { Autoplay = true, Effects = true, AutoplayReport = TextWriter.Null };
-        (string figures, Collapser? collapser) = GameWindowRun.Run<Collapser>(Frames, WarmUpFrames, game, StartAtLevelFive);
+        (string figures, Collapser? collapser) = GameWindowRun.Run<Collapser>(Frames, WarmUpFrames, Game, StartAtLevelFive);
         Console.WriteLine($"Level 5, three throwers, HUD, targets collapsing: {figures} waves={collapser?.Waves ?? 0}");
     }
 }

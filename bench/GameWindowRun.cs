@@ -14,8 +14,10 @@ namespace Bench;
 internal static class GameWindowRun
 {
     /// <param name="settingsJson">The player's saved settings to start from; null starts as a new player.</param>
+    /// <param name="alsoInScene">Adds more of the benchmark's own objects to the game's scene, before the first frame.</param>
     /// <returns>The frame-time and allocation figures on one line, and the driver as the run left it.</returns>
-    public static (string Figures, TDriver? Driver) Run<TDriver>(int frames, int warmUpFrames, GameOptions game, string? settingsJson = null)
+    public static (string Figures, TDriver? Driver) Run<TDriver>(int frames, int warmUpFrames, GameOptions game, string? settingsJson = null,
+        Action<Scene>? alsoInScene = null)
         where TDriver : Behaviour, new()
     {
         string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +41,7 @@ internal static class GameWindowRun
             driver = new SceneObject(typeof(TDriver).Name, world.Scenes.ActiveScene!).AddComponent<TDriver>();
             probe = new SceneObject("Allocation Probe", world.Scenes.ActiveScene!).AddComponent<AllocationProbe>();
             probe.WarmUpFrames = warmUpFrames;
+            alsoInScene?.Invoke(world.Scenes.ActiveScene!);
             return world;
         });
         string stats = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("frame_ms_median", StringComparison.Ordinal)) ?? "no frame stats";

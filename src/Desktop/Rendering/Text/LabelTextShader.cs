@@ -8,6 +8,7 @@ internal sealed class LabelTextShader : IDisposable
 {
     private readonly Shader m_Shader;
     private readonly int m_OutlineColor;
+    private Color? m_Outline;
 
     /// <param name="atlas">The font's glyph atlas.</param>
     /// <param name="outlineTexels">How far outlines reach past the letters, in the atlas's pixels.</param>
@@ -25,6 +26,9 @@ internal sealed class LabelTextShader : IDisposable
     /// <summary>The outline colour for the text drawn next; text drawn before keeps its own.</summary>
     public void SetOutline(Color color)
     {
+        // Labels of one outline colour share a draw; the uniform keeps its value from frame to frame.
+        if (m_Outline is Color current && current.R == color.R && current.G == color.G && current.B == color.B && current.A == color.A) return;
+        m_Outline = color;
         // Raylib batches text: draw what is queued before the uniform changes under it.
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShaderValue(m_Shader, m_OutlineColor, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);

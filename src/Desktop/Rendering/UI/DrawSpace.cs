@@ -1,6 +1,5 @@
 using System.Numerics;
 using Desktop.Rendering.Scene;
-using Raylib_cs;
 
 namespace Desktop.Rendering.UI;
 
@@ -27,13 +26,8 @@ internal readonly struct DrawSpace
 
     public Vector3 Vertex(Vector3 world) => InWorld ? RaylibSpace.Point(world) : new Vector3(world.X, world.Y, 0f);
 
-    /// <summary>One vertex of a quad being drawn: a point in a graphic's local units and its texture coordinates.</summary>
-    public void Emit(float x, float y, float u, float v, in Matrix4x4 localToWorld)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Vector3 vertex = Vertex(Vector3.Transform(new Vector3(x, y, 0f), localToWorld));
-        Rlgl.Vertex3f(vertex.X, vertex.Y, vertex.Z);
-    }
+    /// <summary>Where a point in a graphic's local units lands.</summary>
+    public Vector3 Corner(float x, float y, in Matrix4x4 localToWorld) => Vertex(Vector3.Transform(new Vector3(x, y, 0f), localToWorld));
 
     /// <summary>About how many pixels one local unit of a graphic spans on the screen, where the graphic is.</summary>
     public float PixelsPerLocalUnit(in Matrix4x4 localToWorld)

@@ -12,13 +12,16 @@ namespace Desktop.Rendering.UI;
 /// <summary>
 /// Draws the user interface over the scene, in the engine's drawing order (<see cref="UIDrawList"/>): world-space
 /// canvases in the 3D view of the main camera, hidden by what stands in front of them, then screen-space canvases
-/// over everything in the engine's own pixels, particle systems of those canvases among their images. Call between BeginDrawing and EndDrawing, after the scene.
+/// over everything in the engine's own pixels, particle systems of those canvases among their images. Images and text
+/// go into one batch that draws runs of them in a single call, so a screen of many items costs a few draws. Call between
+/// BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 internal sealed class UIRenderer : IDisposable
 {
     private readonly UIDrawList m_List = new();
     private readonly ImagePainter m_Images = new();
     private readonly TextPainter m_Text = new();
+    private readonly UIQuadBatch m_Batch = new();
 
     public void Draw(Camera? camera, int width, int height)
     {
@@ -35,6 +38,7 @@ internal sealed class UIRenderer : IDisposable
 
     public void Dispose()
     {
+        m_Batch.Dispose();
         m_Text.Dispose();
         m_Images.Dispose();
     }
@@ -47,6 +51,7 @@ internal sealed class UIRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         DrawRange(items, 0, m_List.WorldItemCount, DrawSpace.World(view));
+        m_Batch.Flush();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -59,6 +64,7 @@ internal sealed class UIRenderer : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, 0, height, -1, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         DrawRange(items, m_List.WorldItemCount, items.Count, DrawSpace.Screen);
+        m_Batch.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
@@ -72,13 +78,15 @@ internal sealed class UIRenderer : IDisposable
             switch (item.Kind)
             {
                 case UIDrawItemKind.Text:
-                    m_Text.Draw(item, space);
+                    m_Text.Draw(item, space, m_Batch);
                     break;
                 case UIDrawItemKind.Particles:
+                    // Raylib's own batch draws particles: what is queued goes first, to keep the drawing order.
+                    m_Batch.Flush();
                     ParticlePainter.Draw(item);
                     break;
                 default:
-                    m_Images.Draw(item, space);
+                    m_Images.Draw(item, space, m_Batch);
                     break;
             }
         }

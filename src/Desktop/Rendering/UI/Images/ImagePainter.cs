@@ -1,72 +1,64 @@
 using System.Numerics;
 using Desktop.Rendering.Scene;
 using Engine.UI;
-using Raylib_cs;
 using EngineColor = Engine.Mathematics.Color;
 
 namespace Desktop.Rendering.UI.Images;
 
 /// <summary>
-/// Draws image items: the drop shadow first when it has one, then the image, each one quad through the image shader,
+/// Draws image items: the drop shadow first when it has one, then the image, each one quad of the interface's batch,
 /// grown by a pixel and a half so the shader's soft edges are not cut off by the quad's.
 /// </summary>
 internal sealed class ImagePainter : IDisposable
 {
     private const float EdgeMarginPixels = 1.5f;
 
-    private static readonly Vector4[] s_NoLayers = new Vector4[SpriteArt.MaxLayers];
-
-    private readonly ImageShader m_Shader = new();
     private readonly SpriteTextures m_Textures = new();
 
-    public void Draw(in UIDrawItem item, in DrawSpace space)
+    public void Draw(in UIDrawItem item, in DrawSpace space, UIQuadBatch batch)
     {
         Rect rect = item.Rect;
-        uint texture = Rlgl.GetTextureIdDefault();
-        var shape = ImageShader.Shape.Rectangle;
-        float radius = 0f, border = 0f, fieldToLocal = 0f;
-        Vector4[] layers = s_NoLayers;
+        uint texture = 0;
+        var look = new UILook
+        {
+            Shape = UIShape.Rectangle,
+            Fill = UILook.FillOf(item.FillMethod, item.FillAmount, item.FillOrigin, item.FillClockwise),
+            Desaturation = item.Desaturation,
+            Softness = UILook.NoShadow,
+        };
         switch (item.Sprite)
         {
             case { Kind: SpriteKind.Art, Art: SpriteArt art }:
                 SpriteTextures.ArtTexture picture = m_Textures.For(art);
                 if (item.PreserveAspect) rect = Fit(rect, art.Aspect);
                 texture = picture.Texture.Id;
-                shape = ImageShader.Shape.Picture;
-                layers = picture.LayerColors;
-                fieldToLocal = 2f * SpriteArtField.Spread * rect.Height;
+                look = look with
+                {
+                    Shape = UIShape.Picture,
+                    FieldToLocal = 2f * SpriteArtField.Spread * rect.Height,
+                    Layer0 = picture.LayerColors[0],
+                    Layer1 = picture.LayerColors[1],
+                    Layer2 = picture.LayerColors[2],
+                    Layer3 = picture.LayerColors[3],
+                };
                 break;
             case { Kind: SpriteKind.RoundedRect } rounded:
-                shape = ImageShader.Shape.RoundedRectangle;
-                radius = rounded.CornerRadius;
-                border = rounded.BorderThickness;
+                look = look with { Shape = UIShape.RoundedRectangle, RadiusOrEdge = rounded.CornerRadius, Border = rounded.BorderThickness };
                 break;
         }
+        look = look with { Size = rect.Size };
         float margin = EdgeMarginPixels / MathF.Max(space.PixelsPerLocalUnit(item.LocalToWorld), 1e-6f);
 
-        m_Shader.Begin();
-        m_Shader.SetShape(shape, rect.Size, radius, border, fieldToLocal);
-        m_Shader.SetLayerColors(layers);
-        m_Shader.SetFill(item.FillMethod, item.FillAmount, item.FillOrigin, item.FillClockwise);
-        m_Shader.SetDesaturation(item.Desaturation);
         if (item.ShadowColor.A > 0f)
         {
-            m_Shader.SetShadow(item.ShadowSoftness);
             Rect shadow = rect with { X = rect.X + item.ShadowOffset.X, Y = rect.Y + item.ShadowOffset.Y };
-            Quad(texture, shadow, margin + MathF.Max(item.ShadowSoftness, 0f), item.ShadowColor, item.LocalToWorld, space);
-            // The image's settings replace the shadow's only once the shadow is drawn.
-            Rlgl.DrawRenderBatchActive();
+            Quad(batch, texture, look with { Softness = MathF.Max(item.ShadowSoftness, 0f) }, shadow,
+                margin + MathF.Max(item.ShadowSoftness, 0f), item.ShadowColor, item.LocalToWorld, space);
         }
-        m_Shader.SetBody();
-        Quad(texture, rect, margin, item.Color, item.LocalToWorld, space);
-        ImageShader.End();
+        Quad(batch, texture, look, rect, margin, item.Color, item.LocalToWorld, space);
     }
 
-    public void Dispose()
-    {
-        m_Textures.Dispose();
-        m_Shader.Dispose();
-    }
+    public void Dispose() => m_Textures.Dispose();
 
     /// <summary>The largest rectangle of the given width-to-height ratio centred in <paramref name="rect"/>.</summary>
     private static Rect Fit(Rect rect, float aspect)
@@ -81,20 +73,15 @@ internal sealed class ImagePainter : IDisposable
     }
 
     /// <summary>One quad over <paramref name="rect"/> grown by <paramref name="grow"/>, its texture coordinates 0..1 over the rectangle itself.</summary>
-    private static void Quad(uint texture, Rect rect, float grow, EngineColor color, in Matrix4x4 toWorld, in DrawSpace space)
+    private static void Quad(UIQuadBatch batch, uint texture, in UILook look, Rect rect, float grow, EngineColor color, in Matrix4x4 toWorld, in DrawSpace space)
     {
         float left = rect.X - grow, right = rect.XMax + grow, bottom = rect.Y - grow, top = rect.YMax + grow;
         float u0 = -grow / rect.Width, u1 = 1f + grow / rect.Width;
         float v0 = -grow / rect.Height, v1 = 1f + grow / rect.Height;
-        Color bytes = ColorSpace.ToBytes(color);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(bytes.R, bytes.G, bytes.B, bytes.A);
-        space.Emit(left, top, u0, v1, toWorld);
-        space.Emit(left, bottom, u0, v0, toWorld);
-        space.Emit(right, bottom, u1, v0, toWorld);
-        space.Emit(right, top, u1, v1, toWorld);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        batch.Add(texture, look, ColorSpace.ToBytes(color),
+            space.Corner(left, top, toWorld), new Vector2(u0, v1),
+            space.Corner(left, bottom, toWorld), new Vector2(u0, v0),
+            space.Corner(right, bottom, toWorld), new Vector2(u1, v0),
+            space.Corner(right, top, toWorld), new Vector2(u1, v1));
     }
 }

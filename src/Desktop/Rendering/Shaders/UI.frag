@@ -1,24 +1,28 @@
 #version 330
 
-// One image of the user interface: a plain or rounded rectangle worked out here at the size it is drawn, or a picture
-// of up to four distance-field layers; optionally cut to a fill, greyed, or drawn as its own soft shadow. Edges are
-// anti-aliased over one pixel whatever the size, turn or distance of the image.
-in vec2 fragTexCoord;   // 0..1 across the image's rectangle (a little beyond it in the margin kept for soft edges)
-in vec4 fragColor;      // the image's colour or its shadow's, opacity included
+// Every quad of the user interface, its look carried by its corners (UI.vert): an image (a plain or rounded rectangle
+// worked out here at the size it is drawn, or a picture of up to four distance-field layers; optionally cut to a fill,
+// greyed, or drawn as its own soft shadow), or distance-field letters. Edges are anti-aliased over one pixel whatever
+// the size, turn or distance of the quad. Compiled in three forms (UIProgram), so a pixel runs only the work its quad
+// can need: LETTERS for letters, neither define for plain and rounded rectangles and their shadows, ANY_LOOK for
+// pictures, fills and greying.
+in vec2 fragTexCoord;   // images: 0..1 across the rectangle (a little beyond it in the margin kept for soft edges)
+in vec4 fragColor;      // the quad's colour, opacity included
 
-uniform sampler2D texture0;  // pictures: one layer's field per channel, 0.5 on the edge
-uniform int shape;           // 0 rectangle, 1 rounded rectangle, 2 picture
-uniform vec2 size;           // the rectangle, in the image's local units
-uniform float radius;        // rounded: corner radius, local units
-uniform float border;        // rounded: band thickness inside the edge, 0 fills
-uniform vec4 layerColors[4]; // pictures: each layer's colour, clear for unused layers
-uniform float fieldToLocal;  // pictures: local units per unit of field value
-uniform int fillMethod;      // 0 none, 1 horizontal, 2 vertical, 3 radial
-uniform float fillAmount;
-uniform int fillOrigin;      // 0 bottom, 1 right, 2 top, 3 left
-uniform int fillClockwise;
-uniform float desaturate;
-uniform float softness;      // shadows: how far the edge fades, local units; negative draws the image itself
+uniform sampler2D texture0;  // pictures: one layer's field per channel, 0.5 on the edge; letters: the field in alpha
+
+flat in int shape;           // 0 rectangle, 1 rounded rectangle, 2 picture, 3 letters
+flat in float radius;        // rounded: corner radius, local units; letters: the field's value on the drawn edge
+flat in float border;        // rounded: band thickness inside the edge, 0 fills
+flat in float fieldToLocal;  // pictures: local units per unit of field value
+flat in vec2 size;           // the rectangle, in the image's local units
+flat in float desaturate;
+flat in float softness;      // shadows: how far the edge fades, local units; negative draws the image itself
+flat in int fillMethod;      // 0 none, 1 horizontal, 2 vertical, 3 radial
+flat in float fillAmount;
+flat in int fillOrigin;      // 0 bottom, 1 right, 2 top, 3 left
+flat in int fillClockwise;
+flat in vec4 layerColors[4]; // pictures: each layer's colour, clear for unused layers
 
 out vec4 finalColor;
 
@@ -66,11 +70,24 @@ float filled(vec2 uv, float pixel)
     return clamp(arc * length(p) / pixel + 0.5, 0.0, 1.0);
 }
 
+// Letters: half a pixel either side of the edge, whatever their size on screen.
+vec4 letters()
+{
+    float distance = texture(texture0, fragTexCoord).a;
+    float blur = max(fwidth(distance) * 0.5, 1e-4);
+    float coverage = smoothstep(radius - blur, radius + blur, distance);
+    return vec4(fragColor.rgb, fragColor.a * coverage);
+}
+
 void main()
 {
+#if defined(LETTERS)
+    finalColor = letters();
+#else
     vec2 local = fragTexCoord * size;
     float pixel = max(0.5 * (length(dFdx(local)) + length(dFdy(local))), 1e-5);
     vec4 color;
+#if defined(ANY_LOOK)
     if (shape == 2)
     {
         vec4 field = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
@@ -92,6 +109,7 @@ void main()
         }
     }
     else
+#endif
     {
         float r = shape == 1 ? min(radius, 0.5 * min(size.x, size.y)) : 0.0;
         float d = roundedBox(local - 0.5 * size, 0.5 * size, r);
@@ -99,8 +117,11 @@ void main()
         color = vec4(1.0, 1.0, 1.0, cover(d, pixel));
     }
     color *= fragColor;
+#if defined(ANY_LOOK)
     float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114));
     color.rgb = mix(color.rgb, vec3(grey), desaturate);
     color.a *= filled(fragTexCoord, pixel);
+#endif
     finalColor = color;
+#endif
 }
