@@ -28,6 +28,9 @@ public sealed record HostOptions
     /// <summary>With autoplay: levels to play, one line each, before quitting; null plays on.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>Share of the window's width and of its height the 3D scene is drawn at; the user interface is always drawn at full size.</summary>
+    public float RenderScale { get; init; } = Rendering.ScaledScene.DefaultScale;
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

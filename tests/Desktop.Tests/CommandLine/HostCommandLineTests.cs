@@ -17,6 +17,8 @@ public class HostCommandLineTests
         { ["--screenshot", "out/Shot.PNG"], s_Defaults with { ScreenshotPath = Path.GetFullPath("out/Shot.PNG") } },
         { ["--headless", "--autoplay", "--levels", "3"], s_Defaults with { Headless = true, Autoplay = true, Levels = 3 } },
         { ["--frame-stats", "--frames", "600"], s_Defaults with { FrameStats = true, Frames = 600 } },
+        { ["--render-scale", "0.5"], s_Defaults with { RenderScale = 0.5f } },
+        { ["--render-scale=1"], s_Defaults with { RenderScale = 1f } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -47,6 +49,10 @@ public class HostCommandLineTests
         { ["--frame-stats=yes"], "--frame-stats takes no value" },
         { ["--data-dir="], "--data-dir needs a path" },
         { ["--data-dir", " "], "--data-dir needs a path" },
+        { ["--render-scale", "0.1"], "--render-scale needs a number from 0.25 to 1, got '0.1'" },
+        { ["--render-scale", "1.5"], "--render-scale needs a number from 0.25 to 1, got '1.5'" },
+        { ["--render-scale", "0,7"], "--render-scale needs a number from 0.25 to 1, got '0,7'" },
+        { ["--render-scale", "NaN"], "--render-scale needs a number from 0.25 to 1, got 'NaN'" },
         { ["--help", "--bogus"], "unknown argument '--bogus'" },
         { ["--levels", "2"], "--levels counts the levels autoplay plays" },
         { ["--autoplay", "--levels", "0"], "--levels needs a whole number of 1 or more" },
