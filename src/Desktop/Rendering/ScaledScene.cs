@@ -4,24 +4,24 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The 3D scene drawn into an off-screen picture smaller than the window, then stretched over it with a cubic filter
-/// (SceneUpscale.frag); the user interface is drawn at the window's own resolution on top. The window's frame is
-/// bound by shading pixels, most of them the scene's, so fewer scene pixels is the largest saving; the stretching
-/// softens the edges a multisampled window would smooth. At a scale of 1 the scene goes straight into the window instead.
-/// The picture is made again when the window's size changes.
+/// The 3D scene drawn into an off-screen picture smaller than the window, then stretched over it with bilinear
+/// filtering; the user interface is drawn at the window's own resolution on top. The window's frame is bound by
+/// shading pixels, most of them the scene's, so fewer scene pixels is the largest saving; the filter softens the
+/// edges a multisampled window would smooth. The picture itself has one sample a pixel: Mesa's software rasteriser
+/// shades multisampled pictures sample by sample, which made four samples cost half as much again as the whole
+/// window's drawing; a cubic filter, sharper, cost a sixth more and came out no closer to the full-size picture.
+/// At a scale of 1 the scene goes straight into the window instead. The picture is made again when the window's size changes.
 /// </summary>
 internal sealed class ScaledScene : IDisposable
 {
     /// <summary>Share of the window's width and of its height the scene is drawn at when none is asked for.</summary>
-    public const float DefaultScale = 0.7f;
+    public const float DefaultScale = 0.75f;
 
     public const float MinScale = 0.25f;
 
     public const float MaxScale = 1f;
 
     private readonly float m_Scale;
-    private readonly Shader m_Upscale;
-    private readonly int m_SourceSize;
     private RenderTexture2D m_Picture;
 
     /// <param name="scale">Share of each of the window's sides, from <see cref="MinScale"/> to <see cref="MaxScale"/>.</param>
@@ -29,10 +29,6 @@ internal sealed class ScaledScene : IDisposable
     {
         if (scale is < MinScale or > MaxScale) throw new ArgumentOutOfRangeException(nameof(scale), scale, $"a render scale lies from {MinScale} to {MaxScale}");
         m_Scale = scale;
-        if (!IsScaled) return;
-        m_Upscale = Raylib.LoadShaderFromMemory(ShaderSource.Load("Overlay.vert"), ShaderSource.Load("SceneUpscale.frag"));
-        if (!Raylib.IsShaderValid(m_Upscale)) throw new InvalidOperationException("The scene's upscaling shader did not compile; the log above says why.");
-        m_SourceSize = Raylib.GetShaderLocation(m_Upscale, "sourceSize");
     }
 
     /// <summary>The scene is drawn off-screen; false when it goes straight into the window.</summary>
@@ -75,10 +71,8 @@ internal sealed class ScaledScene : IDisposable
         // Its alpha is what blending left behind, not transparency: it replaces what is there.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.SetShaderValue(m_Upscale, m_SourceSize, new Vector2(texture.Width, texture.Height), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(m_Upscale);
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
@@ -86,6 +80,5 @@ internal sealed class ScaledScene : IDisposable
     {
         if (m_Picture.Id != 0) Raylib.UnloadRenderTexture(m_Picture);
         m_Picture = default;
-        if (m_Upscale.Id != 0) Raylib.UnloadShader(m_Upscale);
     }
 }
