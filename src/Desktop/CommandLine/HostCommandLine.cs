@@ -1,4 +1,5 @@
 using System.Text;
+using Desktop.Rendering;
 
 namespace Desktop.CommandLine;
 
@@ -26,6 +27,10 @@ internal static class HostCommandLine
             (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
         CommandLineOption.Switch("--frame-stats", "window only: show the frame rate, and when the run ends print the median and 99th-percentile frame time in ms",
             options => options with { FrameStats = true }),
+        CommandLineOption.WithValue("--render-scale", "S",
+            $"window only: draw the 3D scene at S times the window's width and height ({ScaledScene.MinScale} to {ScaledScene.MaxScale}, default {ScaledScene.DefaultScale}), " +
+            "stretched to fill it; the menus and texts stay sharp. Lower is faster, 1 the sharpest",
+            (options, value) => options with { RenderScale = OptionValues.Fraction("--render-scale", value, ScaledScene.MinScale, ScaledScene.MaxScale) }),
         CommandLineOption.Switch("--autoplay", "a scripted player plays by itself, through the same input a finger gives",
             options => options with { Autoplay = true }),
         CommandLineOption.WithValue("--levels", "N", "with --autoplay: play N levels, printing one line each, then quit",

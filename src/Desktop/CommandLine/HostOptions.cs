@@ -31,6 +31,9 @@ public sealed record HostOptions
     /// <summary>Where remote values come from: an http(s) address or the full path of a JSON file; null: the game settings decide.</summary>
     public string? RemoteConfig { get; init; }
 
+    /// <summary>Share of the window's width and of its height the 3D scene is drawn at; the user interface is always drawn at full size.</summary>
+    public float RenderScale { get; init; } = Rendering.ScaledScene.DefaultScale;
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

@@ -17,6 +17,13 @@ internal static class OptionValues
         throw new CommandLineException($"{option} needs a whole number of 1 or more, got '{value}'");
     }
 
+    /// <summary>A decimal number from <paramref name="min"/> to <paramref name="max"/>, with a point as the separator whatever the user's locale.</summary>
+    public static float Fraction(string option, string value, float min, float max)
+    {
+        if (float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float number) && number >= min && number <= max) return number;
+        throw new CommandLineException($"{option} needs a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, got '{value}'");
+    }
+
     /// <summary>The value as an absolute path, resolved against the working folder.</summary>
     public static string FullPath(string option, string value)
     {

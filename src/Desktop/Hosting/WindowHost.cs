@@ -46,8 +46,11 @@ internal static class WindowHost
         }
         // Raylib reports at info level on stdout; keep stdout for the run's own lines.
         RaylibLog.UseHostLevel();
-        // Four samples a pixel smooth the edges of blocks and characters; only asked for before the window opens.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Four samples a pixel smooth the edges of blocks and characters when the scene is drawn straight into the
+        // window; a scene drawn smaller is smoothed by its stretching, and samples the window's user interface does
+        // not need would cost as much again. Only asked for before the window opens.
+        bool sceneInWindow = options.RenderScale >= ScaledScene.MaxScale;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (sceneInWindow ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(PortraitScreen.Width, PortraitScreen.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,7 +64,7 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Escape);
             VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
             Raylib.SetTargetFPS(captureClock is null ? FramePacing.DefaultFrameRate : 0);
-            using var renderer = new FrameRenderer(showFrameRate: options.FrameStats);
+            using var renderer = new FrameRenderer(showFrameRate: options.FrameStats, renderScale: options.RenderScale);
             // Disposed after the world, whose sources stop their voices as its scenes unload.
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             IClock clock = captureClock ?? (IClock)new RealClock();

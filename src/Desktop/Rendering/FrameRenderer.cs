@@ -14,6 +14,7 @@ namespace Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer m_Scene = new();
+    private readonly ScaledScene m_Scaled;
     private readonly UIRenderer m_UI = new();
     private readonly ArenaFloor m_Floor = new();
     private readonly FrameRateCounter m_FrameRate = new();
@@ -22,7 +23,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly bool m_ShowFrameRate;
 
     /// <param name="showFrameRate">Draw the frames-per-second badge (a developer's aid, off for players).</param>
-    public FrameRenderer(bool showFrameRate) => m_ShowFrameRate = showFrameRate;
+    /// <param name="renderScale">Share of the window's width and height the 3D scene is drawn at (see <see cref="ScaledScene"/>).</param>
+    public FrameRenderer(bool showFrameRate, float renderScale)
+    {
+        m_ShowFrameRate = showFrameRate;
+        m_Scaled = new ScaledScene(renderScale);
+    }
 
     public void Draw()
     {
@@ -34,7 +40,7 @@ internal sealed class FrameRenderer : IDisposable
             m_Held.Draw();
             return;
         }
-        if (Camera.Main is Camera camera) m_Scene.Draw(camera, width, height);
+        if (Camera.Main is Camera camera) m_Scene.Draw(camera, m_Scaled, width, height);
         else DrawBareArena(width, height);
         m_UI.Draw(Camera.Main, width, height);
         if (m_ShowFrameRate) m_FrameRate.Draw(height);
@@ -52,6 +58,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         m_Held.Dispose();
+        m_Scaled.Dispose();
         m_Floor.Dispose();
         m_UI.Dispose();
         m_Scene.Dispose();

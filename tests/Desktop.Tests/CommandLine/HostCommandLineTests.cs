@@ -19,6 +19,8 @@ public class HostCommandLineTests
         { ["--frame-stats", "--frames", "600"], s_Defaults with { FrameStats = true, Frames = 600 } },
         { ["--remote-config", "https://example.com/remote.json?key=1"], s_Defaults with { RemoteConfig = "https://example.com/remote.json?key=1" } },
         { ["--remote-config", typeof(HostCommandLineTests).Assembly.Location], s_Defaults with { RemoteConfig = typeof(HostCommandLineTests).Assembly.Location } },
+        { ["--render-scale", "0.5"], s_Defaults with { RenderScale = 0.5f } },
+        { ["--render-scale=1"], s_Defaults with { RenderScale = 1f } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -49,6 +51,10 @@ public class HostCommandLineTests
         { ["--frame-stats=yes"], "--frame-stats takes no value" },
         { ["--data-dir="], "--data-dir needs a path" },
         { ["--data-dir", " "], "--data-dir needs a path" },
+        { ["--render-scale", "0.1"], "--render-scale needs a number from 0.25 to 1, got '0.1'" },
+        { ["--render-scale", "1.5"], "--render-scale needs a number from 0.25 to 1, got '1.5'" },
+        { ["--render-scale", "0,7"], "--render-scale needs a number from 0.25 to 1, got '0,7'" },
+        { ["--render-scale", "NaN"], "--render-scale needs a number from 0.25 to 1, got 'NaN'" },
         { ["--help", "--bogus"], "unknown argument '--bogus'" },
         { ["--levels", "2"], "--levels counts the levels autoplay plays" },
         { ["--autoplay", "--levels", "0"], "--levels needs a whole number of 1 or more" },

@@ -18,6 +18,7 @@ public class SceneDrawListTests
         public readonly TestWorld World = new(width: 540, height: 960);
         public readonly SceneDrawList DrawList = new();
         private readonly EngineCamera m_Camera;
+        private bool m_IsLoaded;
 
         public Fixture()
         {
@@ -40,7 +41,8 @@ public class SceneDrawListTests
 
         public void Gather()
         {
-            World.Load();
+            if (!m_IsLoaded) World.Load();
+            m_IsLoaded = true;
             var view = SceneView.Of(m_Camera, 540, 960);
             DrawList.Gather(MeshRenderer.ActiveAndEnabled, view, ShadowMap.Fit(ShadowMap.Focus(view), -SceneLook.DefaultSunDirection));
         }
@@ -70,7 +72,7 @@ public class SceneDrawListTests
         f.Gather();
 
         Assert.Equal(new[] { 2f, 300f }, f.EngineZ(f.DrawList.Opaque));
-        Assert.Equal(new[] { -13f, 2f }, f.EngineZ(f.DrawList.Casters).Order());
+        Assert.Equal(new[] { -13f, 2f }, f.EngineZ(f.DrawList.StillCasters).Order());
     }
 
     [Fact]
@@ -85,7 +87,65 @@ public class SceneDrawListTests
         Assert.Equal(new[] { 1f, 6f, 9f }, f.EngineZ(f.DrawList.Opaque));
         Assert.Equal(new[] { 8f, 5f, 2f }, f.EngineZ(f.DrawList.SeeThroughFarToNear));
         Assert.All(f.DrawList.SeeThroughFarToNear.ToArray(), batch => Assert.Equal(1, batch.Count));
-        Assert.Equal(3, f.EngineZ(f.DrawList.Casters).Length);
+        Assert.Equal(3, f.EngineZ(f.DrawList.StillCasters).Length);
+    }
+
+    [Fact]
+    public void A_caster_that_moves_or_goes_leaves_the_still_shadow_at_once_and_one_at_rest_joins_it_later()
+    {
+        using var f = new Fixture();
+        MeshRenderer standing = f.Add(PrimitiveShape.Box, new Vector3(0f, 0.5f, 1f));
+        MeshRenderer falling = f.Add(PrimitiveShape.Box, new Vector3(0f, 0.5f, 3f));
+        string Frame() => $"redraw={f.DrawList.RedrawStillShadow} still=[{string.Join(' ', f.EngineZ(f.DrawList.StillCasters).Order())}] " +
+                          $"moving=[{string.Join(' ', f.EngineZ(f.DrawList.MovingCasters))}]";
+
+        f.Gather();
+        Assert.Equal("redraw=True still=[1 3] moving=[]", Frame());
+        f.Gather();
+        Assert.Equal("redraw=False still=[] moving=[]", Frame());
+
+        falling.Transform.Position = new Vector3(0f, 0.5f, 4f);
+        f.Gather();
+        Assert.Equal("redraw=True still=[1] moving=[4]", Frame());
+        // At rest again, it is drawn with the moving ones until it has kept still a while.
+        f.Gather();
+        Assert.Equal("redraw=False still=[] moving=[4]", Frame());
+        var frames = new List<string>();
+        for (int i = 0; i < CasterMotion.SettleFrames + CasterMotion.FramesBetweenIntakes; i++)
+        {
+            f.Gather();
+            frames.Add(Frame());
+        }
+        Assert.Contains("redraw=True still=[1 4] moving=[]", frames);
+        Assert.Equal("redraw=False still=[] moving=[]", frames[^1]);
+
+        standing.Enabled = false;
+        f.Gather();
+        Assert.Equal("redraw=True still=[4] moving=[]", Frame());
+    }
+
+    [Fact]
+    public void Gathering_a_scene_whose_casters_move_and_settle_allocates_nothing_once_warm()
+    {
+        using var f = new Fixture();
+        var moving = new List<MeshRenderer>();
+        for (int i = 0; i < 40; i++)
+        {
+            MeshRenderer renderer = f.Add(i % 2 == 0 ? PrimitiveShape.Box : PrimitiveShape.Sphere, new Vector3(i % 8 - 4f, 0.5f, i / 8));
+            if (i % 3 == 0) moving.Add(renderer);
+        }
+        void Frame(int frame)
+        {
+            // Some fall on and off, so the still shadow is redrawn now and then.
+            for (int i = 0; i < moving.Count; i++)
+                if ((frame / 20 + i) % 2 == 0) moving[i].Transform.Position += new Vector3(0f, 0.01f, 0f);
+            f.Gather();
+        }
+        for (int frame = 0; frame < 100; frame++) Frame(frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 100; frame < 200; frame++) Frame(frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -98,7 +158,7 @@ public class SceneDrawListTests
 
         f.Gather();
 
-        SceneDrawList.Batch caster = Assert.Single(f.DrawList.Casters.ToArray());
+        SceneDrawList.Batch caster = Assert.Single(f.DrawList.StillCasters.ToArray());
         Assert.Equal((PrimitiveShape.Sphere, 1), (caster.Shape, caster.Count));
         Assert.Equal(3, f.DrawList.Opaque.ToArray().Sum(batch => batch.Count));
     }
@@ -115,7 +175,7 @@ public class SceneDrawListTests
 
         var drawn = f.DrawList.Opaque.ToArray().Select(batch => (batch.Shape, batch.Detail)).ToArray();
         Assert.Equal(new[] { (PrimitiveShape.Box, MeshDetail.Fine), (PrimitiveShape.Sphere, MeshDetail.Fine), (PrimitiveShape.Capsule, MeshDetail.Coarse) }, drawn);
-        Assert.All(f.DrawList.Casters.ToArray(), batch => Assert.Equal(MeshDetail.Coarse, batch.Detail));
+        Assert.All(f.DrawList.StillCasters.ToArray(), batch => Assert.Equal(MeshDetail.Coarse, batch.Detail));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Timing;
 using EngineCamera = Engine.Rendering.Camera;
 using EngineColor = Engine.Mathematics.Color;
 using EngineProjection = Engine.Rendering.Projection;
@@ -62,6 +63,50 @@ public class SceneWindowTests
         Assert.Contains(around, pixel => Screenshot.Brightness(pixel) < 50f);
     }
 
+    /// <summary>Moves <see cref="Box"/> to <see cref="To"/> in the given frame.</summary>
+    private sealed class BoxMover : Behaviour
+    {
+        public Transform? Box;
+        public int Frame;
+        public Vector3 To;
+
+        protected override void Update()
+        {
+            if (Time.FrameCount == Frame) Box!.Position = To;
+        }
+    }
+
+    [Theory]
+    [InlineData(24)]  // the box still moving as far as the shadow knows
+    [InlineData(80)]  // the box at rest long enough to be kept with the still casters again
+    public void A_box_moved_away_takes_its_shadow_with_it(int frames)
+    {
+        using var folder = new TempFolder();
+        string screenshot = Path.Combine(folder.Path, $"moved-{frames}.png");
+        var probes = new Probes();
+        var movedTo = new Vector3(1.8f, 0.5f, 2.5f);
+        Vector2 newShadow = default;
+
+        var run = InProcessWindow.Run(
+            new HostOptions { Frames = frames, ScreenshotPath = screenshot, DataDirectory = folder.Path },
+            world =>
+            {
+                BuildScene(world, EngineProjection.Perspective, probes);
+                Scene scene = world.Scenes.ActiveScene!;
+                var mover = new SceneObject("Mover", scene).AddComponent<BoxMover>();
+                (mover.Box, mover.Frame, mover.To) = (scene.GetRootObjects().First(root => root.Name == "Box").Transform, 20, movedTo);
+                newShadow = Flat(EngineCamera.Main!.WorldToScreenPoint(ShadowOnGround(movedTo + new Vector3(0.3f, 0.3f, 0f))));
+            });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var image = new Screenshot(screenshot);
+        float left = Screenshot.Brightness(image.MeanAround(probes.Shadow));
+        float open = Screenshot.Brightness(image.MeanAround(probes.OpenGround));
+        Assert.True(left > 0.93f * open, $"the ground where the box stood ({left:F0}) is still darker than the open ground ({open:F0})");
+        float now = Screenshot.Brightness(image.MeanAround(newShadow));
+        Assert.True(now < 0.85f * open, $"the ground in the moved box's shadow ({now:F0}) is not darker than the open ground ({open:F0})");
+    }
+
     private static void BuildScene(World world, EngineProjection projection, Probes probes)
     {
         Scene scene = world.Scenes.CreateScene("Lit primitives");
@@ -91,16 +136,16 @@ public class SceneWindowTests
 
         world.Scenes.Load(scene);
 
-        // A point inside the box, followed along the sunlight down to the ground, lies in its shadow.
-        Vector3 inside = new(0.3f, 0.8f, 0f);
-        Vector3 shadowed = inside + s_Sunlight * (inside.Y / -s_Sunlight.Y);
         probes.BoxFront = Flat(camera.WorldToScreenPoint(new Vector3(-0.1f, 0.45f, -0.5f)));
-        probes.Shadow = Flat(camera.WorldToScreenPoint(shadowed));
+        probes.Shadow = Flat(camera.WorldToScreenPoint(ShadowOnGround(new Vector3(0.3f, 0.8f, 0f))));
         probes.OpenGround = Flat(camera.WorldToScreenPoint(new Vector3(-1.2f, 0f, -2f)));
         probes.Label = Flat(camera.WorldToScreenPoint(label.Transform.Position));
         float below = camera.WorldToScreenPoint(label.Transform.Position - new Vector3(0f, text.Size / 2f, 0f)).Y;
         probes.LabelPixels = probes.Label.Y - below;
     }
+
+    /// <summary>A point inside a caster, followed along the sunlight down to the ground, lies in its shadow.</summary>
+    private static Vector3 ShadowOnGround(Vector3 inside) => inside + s_Sunlight * (inside.Y / -s_Sunlight.Y);
 
     private static void Add(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, EngineColor color)
     {

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Desktop.Rendering.Scene;
 
 /// <summary>
-/// Draws the loaded scenes from a camera: the sun's shadow map, every live mesh renderer lit and fogged, the sky
-/// behind them, see-through objects over that, then the 3D labels. Call between BeginDrawing and EndDrawing.
+/// Draws the loaded scenes from a camera: the sun's shadow map, then into the <see cref="ScaledScene"/> every live
+/// mesh renderer lit and fogged, the sky behind them, see-through objects and particles over that; then, at the
+/// window's own resolution so their text stays crisp, the 3D labels. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -14,20 +15,23 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer m_Instances = new();
     private readonly SceneDrawList m_DrawList = new();
     private readonly ShadowMap m_Shadow = new();
-    private readonly SurfaceShader m_Surface = new();
+    private readonly SurfaceShader m_Surface = new(matte: false);
+    private readonly SurfaceShader m_Matte = new(matte: true);
     private readonly SkyGradient m_Sky = new();
     private readonly LabelRenderer m_Labels = new();
     private readonly ParticleRenderer m_Particles = new();
 
-    public void Draw(Camera camera, int width, int height)
+    public void Draw(Camera camera, ScaledScene scaled, int width, int height)
     {
-        var view = SceneView.Of(camera, width, height);
+        (int sceneWidth, int sceneHeight) = scaled.SizeFor(width, height);
+        var view = SceneView.Of(camera, sceneWidth, sceneHeight);
         var look = SceneLook.Of(DirectionalLight.Sun, RenderSettings.Current);
         m_Shadow.Aim(view, look.TowardsSun);
         m_DrawList.Gather(MeshRenderer.ActiveAndEnabled, view, m_Shadow.LightViewProjection);
         m_Instances.Upload(m_DrawList.Instances);
 
-        m_Shadow.Render(m_DrawList.Casters, m_Instances, m_Meshes);
+        m_Shadow.Render(m_DrawList.StillCasters, m_DrawList.RedrawStillShadow, m_DrawList.MovingCasters, m_Instances, m_Meshes);
+        scaled.Begin(width, height);
         Raylib.ClearBackground(Color.Black);
         // Opaque pixels replace what is there: no blending, which saves reading the frame back.
         Rlgl.DisableColorBlend();
@@ -40,16 +44,20 @@ internal sealed class SceneRenderer : IDisposable
         DrawBatches(view, look, m_DrawList.SeeThroughFarToNear);
         Rlgl.EnableDepthMask();
         m_Particles.Draw(view);
-        m_Labels.Draw(TextLabel3D.ActiveAndEnabled, view);
+        scaled.Present(width, height);
+        m_Labels.Draw(TextLabel3D.ActiveAndEnabled, SceneView.Of(camera, width, height));
     }
 
     private void DrawBatches(in SceneView view, in SceneLook look, ReadOnlySpan<SceneDrawList.Batch> batches)
     {
         if (batches.IsEmpty) return;
         Raylib.BeginMode3D(view.Camera3D);
-        m_Surface.Begin(view, look, m_Shadow);
+        SurfaceShader? current = null;
         foreach (SceneDrawList.Batch batch in batches)
         {
+            SurfaceShader shader = batch.Matte ? m_Matte : m_Surface;
+            if (shader != current) shader.Begin(view, look, m_Shadow);
+            current = shader;
             m_Instances.Bind(m_Meshes[batch.Shape, batch.Detail].VaoId, batch.First);
             m_Meshes.DrawInstanced(batch.Shape, batch.Detail, batch.Count);
         }
@@ -64,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         m_Labels.Dispose();
         m_Sky.Dispose();
         m_Surface.Dispose();
+        m_Matte.Dispose();
         m_Shadow.Dispose();
         m_Instances.Dispose();
         m_Meshes.Dispose();

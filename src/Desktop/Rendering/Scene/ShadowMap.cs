@@ -7,7 +7,8 @@ namespace Desktop.Rendering.Scene;
 /// <summary>
 /// The sun's shadow: the depth of every shadow caster seen from the sun, over a square of ground that follows
 /// what the camera looks at. The square keeps its size and moves in whole texels, so shadow edges hold still
-/// while the camera moves.
+/// while the camera moves. Casters standing still are drawn into a picture of their own, kept from frame to frame;
+/// while some move, that picture is copied into a second one each frame and the moving casters drawn over it.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -27,11 +28,25 @@ internal sealed class ShadowMap : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly RenderTexture2D m_Target;
+    // Metres the square's centre moves in at least, so a shaking or drifting view does not move it (and redraw it) every frame.
+    private const float FocusStep = 1f;
+
+    private readonly RenderTexture2D m_Still;
+    private readonly RenderTexture2D m_WithMoving;
     private readonly Shader m_DepthShader;
     private readonly int m_DepthViewProjection;
+    private bool m_HasMoving;
 
     public ShadowMap()
+    {
+        m_Still = LoadTarget();
+        m_WithMoving = LoadTarget();
+        m_DepthShader = Raylib.LoadShaderFromMemory(ShaderSource.Load("ShadowDepth.vert"), ShaderSource.Load("ShadowDepth.frag"));
+        if (!Raylib.IsShaderValid(m_DepthShader)) throw new InvalidOperationException("The shadow depth shader did not compile; the log above says why.");
+        m_DepthViewProjection = Raylib.GetShaderLocation(m_DepthShader, "lightViewProjection");
+    }
+
+    private static RenderTexture2D LoadTarget()
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
@@ -44,34 +59,45 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The graphics driver refused the shadow map's framebuffer.");
         }
-        m_Target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = framebuffer,
             // Raylib reads the size for the viewport from the colour texture, there or not.
             Texture = new Texture2D { Id = color, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
-        m_DepthShader = Raylib.LoadShaderFromMemory(ShaderSource.Load("ShadowDepth.vert"), ShaderSource.Load("ShadowDepth.frag"));
-        if (!Raylib.IsShaderValid(m_DepthShader)) throw new InvalidOperationException("The shadow depth shader did not compile; the log above says why.");
-        m_DepthViewProjection = Raylib.GetShaderLocation(m_DepthShader, "lightViewProjection");
     }
 
     /// <summary>World (raylib space) to the sun's clip space, for shaders (column vectors).</summary>
     public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
 
-    public uint DepthTexture => m_Target.Depth.Id;
+    /// <summary>This frame's shadow depth, of still and moving casters.</summary>
+    public uint DepthTexture => (m_HasMoving ? m_WithMoving : m_Still).Depth.Id;
 
     /// <summary>How far a receiving point moves along its normal before the lookup: a texel and a half.</summary>
     public float NormalOffset => Coverage / Size * 1.5f;
 
     /// <summary>Centres the sun's square on what the view looks at; call before gathering the casters.</summary>
-    public void Aim(in SceneView view, Vector3 towardsSun) => LightViewProjection = Fit(Focus(view), towardsSun);
+    public void Aim(in SceneView view, Vector3 towardsSun) => LightViewProjection = Fit(Stepped(Focus(view)), towardsSun);
 
-    /// <summary>Draws the casters' depth into the map.</summary>
-    public void Render(ReadOnlySpan<SceneDrawList.Batch> casters, InstanceBuffer instances, PrimitiveMeshes meshes)
+    /// <summary>
+    /// Draws this frame's shadow depth: the still casters' picture anew when <paramref name="redrawStill"/>, then, if
+    /// any caster moves, a copy of it with the moving casters over it.
+    /// </summary>
+    public void Render(ReadOnlySpan<SceneDrawList.Batch> still, bool redrawStill, ReadOnlySpan<SceneDrawList.Batch> moving,
+        InstanceBuffer instances, PrimitiveMeshes meshes)
     {
-        Raylib.BeginTextureMode(m_Target);
-        Rlgl.ClearScreenBuffers();
+        if (redrawStill) Draw(m_Still, still, instances, meshes, clear: true);
+        m_HasMoving = !moving.IsEmpty;
+        if (!m_HasMoving) return;
+        FramebufferCopy.Depth(m_Still.Id, m_WithMoving.Id, Size, Size);
+        Draw(m_WithMoving, moving, instances, meshes, clear: false);
+    }
+
+    private void Draw(RenderTexture2D target, ReadOnlySpan<SceneDrawList.Batch> casters, InstanceBuffer instances, PrimitiveMeshes meshes, bool clear)
+    {
+        Raylib.BeginTextureMode(target);
+        if (clear) Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableShader(m_DepthShader.Id);
         Rlgl.SetUniformMatrix(m_DepthViewProjection, LightViewProjection);
@@ -94,7 +120,8 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         // Unloading the render texture frees its colour texture, if any, and the framebuffer frees the depth texture attached to it.
-        Raylib.UnloadRenderTexture(m_Target);
+        Raylib.UnloadRenderTexture(m_Still);
+        Raylib.UnloadRenderTexture(m_WithMoving);
         Raylib.UnloadShader(m_DepthShader);
     }
 
@@ -110,6 +137,9 @@ internal sealed class ShadowMap : IDisposable
         Vector3 point = position + forward * distance;
         return new Vector3(point.X, 0f, point.Z);
     }
+
+    private static Vector3 Stepped(Vector3 focus) =>
+        new(MathF.Round(focus.X / FocusStep) * FocusStep, focus.Y, MathF.Round(focus.Z / FocusStep) * FocusStep);
 
     /// <summary>The sun's view and projection around <paramref name="focus"/> (engine space), for shaders.</summary>
     public static Matrix4x4 Fit(Vector3 focus, Vector3 towardsSun)

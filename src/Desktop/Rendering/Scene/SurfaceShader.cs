@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Desktop.Rendering.Scene;
 
-/// <summary>The lit shader every scene object is drawn with (SceneSurface.vert/.frag) and its uniforms.</summary>
+/// <summary>
+/// The lit shader every scene object is drawn with (SceneSurface.vert/.frag) and its uniforms; its matte form leaves
+/// out the highlight, for surfaces too rough to show one (see <see cref="SceneDrawList.MatteSmoothness"/>).
+/// </summary>
 internal sealed class SurfaceShader : IDisposable
 {
     private const int ShadowTextureSlot = 1;
@@ -24,9 +27,16 @@ internal sealed class SurfaceShader : IDisposable
     private readonly int m_ShadowMap;
     private readonly int m_ShadowMapSize;
 
-    public SurfaceShader()
+    public SurfaceShader(bool matte)
     {
-        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("SceneSurface.vert"), ShaderSource.Load("SceneSurface.frag"));
+        string fragment = ShaderSource.Load("SceneSurface.frag");
+        if (matte)
+        {
+            // The define goes after the version line, which must come first.
+            int afterVersion = fragment.IndexOf('\n') + 1;
+            fragment = fragment.Insert(afterVersion, "#define MATTE\n");
+        }
+        m_Shader = Raylib.LoadShaderFromMemory(ShaderSource.Load("SceneSurface.vert"), fragment);
         if (!Raylib.IsShaderValid(m_Shader)) throw new InvalidOperationException("The scene's surface shader did not compile; the log above says why.");
         m_View = Location("matView");
         m_Projection = Location("matProjection");

@@ -89,10 +89,15 @@ void main()
     float diffuse = max((facing + wrap) / (1.0 + wrap), 0.0);
     float shadow = mix(1.0, shadowFactor(facing), shadowStrength);
 
+#ifdef MATTE
+    // Matte surfaces (the ground, most of the screen) have a highlight too faint to show: it is left out.
+    float specular = 0.0;
+#else
     // Blinn-Phong highlight; x / (n - n x + x) stands in for x to the power n at a fraction of the cost.
     float alignment = max(dot(normal, normalize(towardsLight + towardsView)), 0.0);
     float highlight = alignment / (shininess - shininess * alignment + alignment);
     float specular = highlight * specularStrength * step(0.0, facing);
+#endif
 
     // Sky light from above, bounced light from below; a faint rim keeps silhouettes readable.
     vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
