@@ -21,6 +21,7 @@ internal static class HeadlessHost
             {
                 clock.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
                 world.Tick();
+                if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstTick, output);
             }
             world.Quit();
         }

@@ -116,6 +116,11 @@ internal static class WindowHost
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
             frameTimes?.FrameFinished();
+            if (world.Time.FrameCount == 1)
+            {
+                StartupMarks.Reached(StartupMarks.FirstFrame, output);
+                StartupMarks.Reached(StartupMarks.FirstGameFrame, output);
+            }
 
             if (isLastFrame) return code;
         }
