@@ -9,7 +9,10 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game for a host and turns a failed start into a message for the player.</summary>
 internal static class GameLaunch
 {
-    /// <summary>The running world, or null after writing the reason to <paramref name="error"/>.</summary>
+    /// <summary>
+    /// The running world, or null after writing the reason to <paramref name="error"/>. For a window the world's scene
+    /// is still being built (<see cref="LoadingFrames"/>); without one it is loaded.
+    /// </summary>
     public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error)
     {
         try
@@ -43,13 +46,16 @@ internal static class GameLaunch
         };
         try
         {
-            return GameBoot.Start(worldOptions, gameOptions);
+            // A window shows a loading picture while the scene is built; without one there is nothing to show.
+            return options.Headless ? GameBoot.Start(worldOptions, gameOptions) : GameBoot.StartBuilding(worldOptions, gameOptions);
         }
         catch (ContentException e)
         {
-            // Its message says which file and field and why; a stack trace would only bury it.
-            error.WriteLine($"error: {e.Message}");
+            ReportBrokenContent(e, error);
             return null;
         }
     }
+
+    /// <summary>Its message says which file and field and why; a stack trace would only bury it.</summary>
+    public static void ReportBrokenContent(ContentException e, TextWriter error) => error.WriteLine($"error: {e.Message}");
 }
