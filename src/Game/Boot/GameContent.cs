@@ -14,6 +14,8 @@ public static class GameContent
 
     private const string k_LevelList = "Levels.Levels";
 
+    static GameContent() => ContentLoader.UseGenerated(GameContentJson.Default);
+
     /// <summary>Reads every file under <paramref name="i_ContentRoot"/>; touches nothing but the files, so it may run on any thread.</summary>
     public static GameContentSet Read(string i_ContentRoot)
     {
