@@ -9,11 +9,15 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game for a host and turns a failed start into a message for the player.</summary>
 internal static class GameLaunch
 {
+    /// <summary>Starts reading the game's content on a worker thread, for a window's <see cref="TryStart"/> that comes once the window is open.</summary>
+    public static Task<GameContentSet> BeginReading() => Task.Run(() => GameContent.Read(WorldOptions.DefaultContentRoot));
+
     /// <summary>
     /// The running world, or null after writing the reason to <paramref name="error"/>. For a window the world's scene
-    /// is still being built (<see cref="LoadingFrames"/>); without one it is loaded.
+    /// is still being built (<see cref="LoadingFrames"/>), from the content <paramref name="reading"/> holds if given; without one it is loaded.
     /// </summary>
-    public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error)
+    public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error,
+        Task<GameContentSet>? reading = null)
     {
         try
         {
@@ -47,7 +51,7 @@ internal static class GameLaunch
         try
         {
             // A window shows a loading picture while the scene is built; without one there is nothing to show.
-            return options.Headless ? GameBoot.Start(worldOptions, gameOptions) : GameBoot.StartBuilding(worldOptions, gameOptions);
+            return options.Headless ? GameBoot.Start(worldOptions, gameOptions) : GameBoot.StartBuilding(worldOptions, gameOptions, reading);
         }
         catch (ContentException e)
         {

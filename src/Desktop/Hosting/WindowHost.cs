@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using _Project_Specific_Folder.Scripts.Project.Boot;
 using Desktop.Audio;
 using Desktop.CommandLine;
 using Desktop.Haptics;
@@ -28,7 +29,10 @@ internal static class WindowHost
     {
         try
         {
-            return Run(options, output, error, GameLaunch.TryStart);
+            // The game's content is read while the window opens.
+            Task<GameContentSet> reading = GameLaunch.BeginReading();
+            return Run(options, output, error, (hostOptions, clock, width, height, dpi, devices, problems) =>
+                GameLaunch.TryStart(hostOptions, clock, width, height, dpi, devices, problems, reading));
         }
         finally
         {

@@ -30,12 +30,14 @@ public static class GameBoot
     /// the content is read on a worker thread, the scene is built as the host steps the build. A step throws
     /// <see cref="Engine.Content.ContentException"/> naming the file and field when content is broken.
     /// </summary>
-    public static World StartBuilding(WorldOptions options, GameOptions? game = null)
+    /// <param name="reading">The content of the options' content folder, already being read (<see cref="GameContent.Read"/>) while the host got ready; null reads it now.</param>
+    public static World StartBuilding(WorldOptions options, GameOptions? game = null, Task<GameContentSet>? reading = null)
     {
         GameOptions chosen = game ?? new GameOptions();
         var world = new World(options);
         string contentRoot = world.Assets.ContentRoot;
-        world.Scenes.BuildInBackground(StartupSceneBuilder.SceneName, () => GameContent.Read(contentRoot), (content, scene) =>
+        Func<GameContentSet> read = reading is null ? () => GameContent.Read(contentRoot) : () => reading.GetAwaiter().GetResult();
+        world.Scenes.BuildInBackground(StartupSceneBuilder.SceneName, read, (content, scene) =>
         {
             content.RegisterInto(world.Assets);
             return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
