@@ -9,11 +9,14 @@ namespace Bench;
 /// process several times, headless and (with a display) in the window, and prints, from the moment the process was
 /// started, the time to the first tick (headless), to the first drawn frame and to the game's first frame (window), as
 /// min and median. Every run is a new player in a new data folder; all runs share one cache folder of their own, so the
-/// first run of each kind (printed apart as "cold") builds the caches and the others find them.
+/// first run of each kind (printed apart as "cold") builds the caches and the others find them. To compare builds side
+/// by side, <see cref="GameVariable"/> names another build's TossArena.dll to start instead.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
     private const int Runs = 7;
+
+    public const string GameVariable = "TOSSARENA_STARTUP_GAME";
 
     public string Name => "startup";
 
@@ -81,6 +84,7 @@ public sealed class StartupBenchmark : IBenchmark
     /// <summary>The game's own Release build, which building this benchmark builds too.</summary>
     private static string GameDll()
     {
+        if (Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } other) return Path.GetFullPath(other);
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "TossArena.sln"))) folder = folder.Parent;
         if (folder is null) throw new InvalidOperationException("cannot find TossArena.sln above " + AppContext.BaseDirectory);

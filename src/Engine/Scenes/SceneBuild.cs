@@ -57,7 +57,8 @@ public sealed class SceneBuild
     /// <param name="slices">Builds the scene from the content on the main thread, yielding after each slice the fraction (0..1) done so far.</param>
     internal static SceneBuild Start<TContent>(SceneManager scenes, string name, Func<TContent> read, Func<TContent, Scene, IEnumerable<float>> slices)
     {
-        Task<TContent> reading = Task.Run(read);
+        // A thread of its own: the reading is long and waits on files, and must not wait for a free pool thread.
+        Task<TContent> reading = Task.Factory.StartNew(read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         return new SceneBuild(scenes, scenes.CreateScene(name), reading, scene => slices(reading.GetAwaiter().GetResult(), scene));
     }
 

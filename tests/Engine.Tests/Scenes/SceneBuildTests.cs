@@ -72,24 +72,33 @@ public class SceneBuildTests
     {
         using var t = new TestWorld();
         int mainThread = Environment.CurrentManagedThreadId;
+        using var started = new ManualResetEventSlim();
         using var gate = new ManualResetEventSlim();
         int readThread = mainThread;
         SceneBuild build = t.World.Scenes.BuildInBackground("Built", () =>
         {
             readThread = Environment.CurrentManagedThreadId;
+            started.Set();
             gate.Wait();
             return new[] { "only" };
         }, BuildRows);
         build.AllowActivation = true;
 
-        for (int frame = 0; frame < 5; frame++) build.Step(TimeSpan.FromMilliseconds(5));
+        // The main thread only steps, never waits, yet the reading begins and the steps go on without its result.
+        for (int frame = 0; frame < 5000 && !started.IsSet; frame++)
+        {
+            build.Step(TimeSpan.FromMilliseconds(1));
+            Thread.Sleep(1);
+        }
+        Assert.True(started.IsSet);
+        for (int frame = 0; frame < 5; frame++) build.Step(TimeSpan.FromMilliseconds(1));
         Assert.Equal(0f, build.Progress);
         Assert.Equal(0, build.Scene.RootCount);
+        Assert.NotEqual(mainThread, readThread);
 
         gate.Set();
         build.Finish();
         Assert.True(build.IsDone);
-        Assert.NotEqual(mainThread, readThread);
         Assert.Equal("only@0:only part", Describe(t.World.Scenes.ActiveScene!));
     }
 

@@ -25,6 +25,18 @@ internal sealed class AtlasCache
 
     public string? Folder { get; }
 
+    /// <summary>
+    /// The atlas stored as <paramref name="name"/> under <paramref name="key"/> when there is a whole, sound one; else
+    /// the one <paramref name="make"/> makes (null when it cannot), stored for the next start.
+    /// </summary>
+    public T? GetOrMake<T>(string name, byte[] key, Func<byte[], T?> decode, Func<T?> make, Func<T, byte[]> encode) where T : class
+    {
+        if (TryRead(name, key) is byte[] stored && decode(stored) is T cached) return cached;
+        T? made = make();
+        if (made is not null) TryWrite(name, key, encode(made));
+        return made;
+    }
+
     /// <summary>The atlas stored as <paramref name="name"/> under <paramref name="key"/>, or null when there is no whole one.</summary>
     public byte[]? TryRead(string name, byte[] key)
     {

@@ -72,10 +72,7 @@ internal sealed class LabelFont : IDisposable
         byte[] key;
         using (var inputs = new AtlasKey())
             key = inputs.Add(file).Add(BaseSize, AtlasPadding, SkylinePacking, AtlasVersion).Add(s_Codepoints).Add(Raylib.RAYLIB_VERSION).Finish();
-        if (cache.TryRead(name, key) is byte[] stored && LabelAtlas.Decode(stored) is LabelAtlas cached) return cached;
-        LabelAtlas? made = MakeAtlas(file);
-        if (made is not null) cache.TryWrite(name, key, made.Encode());
-        return made;
+        return cache.GetOrMake(name, key, LabelAtlas.Decode, () => MakeAtlas(file), atlas => atlas.Encode());
     }
 
     private static unsafe LabelAtlas? MakeAtlas(byte[] file)

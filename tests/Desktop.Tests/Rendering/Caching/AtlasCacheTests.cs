@@ -26,8 +26,6 @@ public class AtlasCacheTests
 
     public enum Damage { Missing, Corrupt, CutShort, Garbage, Unreadable, Unwritable }
 
-    public static TheoryData<Damage> Damages => new(Enum.GetValues<Damage>());
-
     /// <summary>Leaves the cache as the damage says, after a good run stored its files.</summary>
     private static AtlasCache Damaged(TempFolder folder, Damage damage, Action<AtlasCache> store, string prefix)
     {
@@ -64,21 +62,34 @@ public class AtlasCacheTests
         return cache;
     }
 
+    /// <summary>Each atlas the window caches, made from its installed font file through a cache.</summary>
+    private static readonly Dictionary<string, Func<AtlasCache, byte[]>> s_Atlases = new()
+    {
+        ["ui-"] = cache => UIFont.AtlasOf(InstalledFont("DejaVuSans.ttf"), cache)!.Encode(),
+        ["label-"] = cache => LabelFont.AtlasOf(InstalledFont("DejaVuSans-Bold.ttf"), cache)!.Encode(),
+    };
+
+    public static TheoryData<string, Damage> AtlasesAndDamages()
+    {
+        var cases = new TheoryData<string, Damage>();
+        foreach (string atlas in s_Atlases.Keys)
+            foreach (Damage damage in Enum.GetValues<Damage>()) cases.Add(atlas, damage);
+        return cases;
+    }
+
     [Theory]
-    [MemberData(nameof(Damages))]
-    public void A_damaged_interface_font_cache_is_rebuilt_in_memory_as_the_font_would_be_without_one(Damage damage)
+    [MemberData(nameof(AtlasesAndDamages))]
+    public void A_damaged_cache_is_rebuilt_in_memory_as_the_atlas_would_be_without_one(string atlas, Damage damage)
     {
         using var folder = new TempFolder();
-        string font = InstalledFont("DejaVuSans.ttf");
-        byte[] fresh = UIFont.AtlasOf(font, new AtlasCache(null))!.Encode();
+        Func<AtlasCache, byte[]> load = s_Atlases[atlas];
+        byte[] fresh = load(new AtlasCache(null));
 
-        AtlasCache cache = Damaged(folder, damage, good => UIFont.AtlasOf(font, good), "ui-");
-        FontAtlas? rebuilt = UIFont.AtlasOf(font, cache);
+        AtlasCache cache = Damaged(folder, damage, good => load(good), atlas);
 
-        Assert.NotNull(rebuilt);
-        Assert.Equal(fresh, rebuilt.Encode());
+        Assert.Equal(fresh, load(cache));
         // Where it can, the rebuild is stored again, and the next start reads it.
-        if (damage is not (Damage.Unreadable or Damage.Unwritable)) AssertReadNotMade(cache, "ui-", () => UIFont.AtlasOf(font, cache)!.Encode(), fresh);
+        if (damage is not (Damage.Unreadable or Damage.Unwritable)) AssertReadNotMade(cache, atlas, () => load(cache), fresh);
     }
 
     /// <summary>The stored file is used as it is: made again, it would be written again.</summary>
@@ -90,20 +101,6 @@ public class AtlasCacheTests
 
         Assert.Equal(expected, load());
         Assert.Equal(earlier, File.GetLastWriteTimeUtc(file));
-    }
-
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public void A_damaged_label_font_cache_is_rebuilt_in_memory_as_the_font_would_be_without_one(Damage damage)
-    {
-        using var folder = new TempFolder();
-        string font = InstalledFont("DejaVuSans-Bold.ttf");
-        byte[] fresh = LabelFont.AtlasOf(font, new AtlasCache(null))!.Encode();
-
-        AtlasCache cache = Damaged(folder, damage, good => LabelFont.AtlasOf(font, good), "label-");
-
-        Assert.Equal(fresh, LabelFont.AtlasOf(font, cache)!.Encode());
-        if (damage is not (Damage.Unreadable or Damage.Unwritable)) AssertReadNotMade(cache, "label-", () => LabelFont.AtlasOf(font, cache)!.Encode(), fresh);
     }
 
     [Fact]

@@ -64,11 +64,8 @@ internal sealed class UIFont : IDisposable
         byte[] key;
         using (var inputs = new AtlasKey())
             key = inputs.Add(file).Add(BaseSize, Spread, FontAtlas.Version).Add(LabelFont.Codepoints).Add(Raylib.RAYLIB_VERSION).Finish();
-        if (cache.TryRead(name, key) is byte[] stored && FontAtlas.Decode(stored) is FontAtlas cached) return cached;
-        if (ReadGlyphs(file) is not List<GlyphBitmap> glyphs) return null;
-        FontAtlas built = FontAtlas.Build(glyphs, BaseSize, Spread);
-        cache.TryWrite(name, key, built.Encode());
-        return built;
+        return cache.GetOrMake(name, key, FontAtlas.Decode, () => ReadGlyphs(file) is List<GlyphBitmap> glyphs ? FontAtlas.Build(glyphs, BaseSize, Spread) : null,
+            atlas => atlas.Encode());
     }
 
     private static unsafe List<GlyphBitmap>? ReadGlyphs(byte[] file)
