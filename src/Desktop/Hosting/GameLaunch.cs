@@ -9,8 +9,12 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game for a host and turns a failed start into a message for the player.</summary>
 internal static class GameLaunch
 {
-    /// <summary>Starts reading the game's content on a worker thread, for a window's <see cref="TryStart"/> that comes once the window is open.</summary>
-    public static Task<GameContentSet> BeginReading() => Task.Run(() => GameContent.Read(WorldOptions.DefaultContentRoot));
+    /// <summary>The game's start for a window: its content is read on a worker thread from now on, while the window opens.</summary>
+    public static WorldStart ReadingAhead()
+    {
+        Task<GameContentSet> reading = Task.Run(() => GameContent.Read(WorldOptions.DefaultContentRoot));
+        return (options, clock, width, height, dpi, devices, error) => TryStart(options, clock, width, height, dpi, devices, error, reading);
+    }
 
     /// <summary>
     /// The running world, or null after writing the reason to <paramref name="error"/>. For a window the world's scene

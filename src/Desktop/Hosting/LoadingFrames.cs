@@ -1,5 +1,6 @@
 using Desktop.Rendering;
 using Engine;
+using Engine.Content;
 using Engine.Scenes;
 using Raylib_cs;
 
@@ -15,16 +16,25 @@ internal static class LoadingFrames
     // Most of a 60 Hz frame, leaving time to draw the picture.
     private static readonly TimeSpan s_SliceBudget = TimeSpan.FromMilliseconds(12);
 
-    /// <summary>Throws <see cref="Engine.Content.ContentException"/> naming the file and the field when the content is broken.</summary>
-    public static void ShowUntilLoaded(World world)
+    /// <returns>False, after writing its file and field to <paramref name="error"/>, when the content is broken.</returns>
+    public static bool ShowUntilLoaded(World world, TextWriter error)
     {
-        if (world.Scenes.PendingBuild is not SceneBuild build) return;
+        if (world.Scenes.PendingBuild is not SceneBuild build) return true;
         // Nothing holds the game back behind the loading picture.
         build.AllowActivation = true;
         while (!build.IsDone && !Raylib.WindowShouldClose())
         {
             LoadingPicture.Present(WindowHost.Title, build.Progress);
-            build.Step(s_SliceBudget);
+            try
+            {
+                build.Step(s_SliceBudget);
+            }
+            catch (ContentException e)
+            {
+                GameLaunch.ReportBrokenContent(e, error);
+                return false;
+            }
         }
+        return true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using _Project_Specific_Folder.Scripts.Project.Boot;
 using Desktop.Audio;
 using Desktop.CommandLine;
 using Desktop.Haptics;
@@ -7,7 +6,6 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Engine;
 using Engine.Audio;
-using Engine.Content;
 using Engine.Timing;
 using Raylib_cs;
 
@@ -29,10 +27,7 @@ internal static class WindowHost
     {
         try
         {
-            // The game's content is read while the window opens.
-            Task<GameContentSet> reading = GameLaunch.BeginReading();
-            return Run(options, output, error, (hostOptions, clock, width, height, dpi, devices, problems) =>
-                GameLaunch.TryStart(hostOptions, clock, width, height, dpi, devices, problems, reading));
+            return Run(options, output, error, GameLaunch.ReadingAhead());
         }
         finally
         {
@@ -81,15 +76,7 @@ internal static class WindowHost
             {
                 // Made while the world's content is read in the background.
                 using var renderer = new FrameRenderer(showFrameRate: options.FrameStats);
-                try
-                {
-                    LoadingFrames.ShowUntilLoaded(world);
-                }
-                catch (ContentException e)
-                {
-                    GameLaunch.ReportBrokenContent(e, error);
-                    return ExitCodes.BadInput;
-                }
+                if (!LoadingFrames.ShowUntilLoaded(world, error)) return ExitCodes.BadInput;
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes() : null;
                 int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
                 world.Quit();
