@@ -12,5 +12,21 @@ internal static class TestCacheFolder
     public static readonly string Path = Directory.CreateTempSubdirectory("tossarena-test-cache-").FullName;
 
     [ModuleInitializer]
-    internal static void UseForThisRun() => Environment.SetEnvironmentVariable(UserCacheFolder.Variable, Path);
+    internal static void UseForThisRun()
+    {
+        Environment.SetEnvironmentVariable(UserCacheFolder.Variable, Path);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAfterTheRun();
+    }
+
+    private static void RemoveAfterTheRun()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The system cleans its temp folder eventually.
+        }
+    }
 }
