@@ -71,7 +71,8 @@ internal sealed class DrawLoadRecorder : Behaviour
             Instances = m_DrawList.Instances.ToArray(),
             Opaque = m_DrawList.Opaque.ToArray(),
             SeeThrough = m_DrawList.SeeThroughFarToNear.ToArray(),
-            Casters = m_DrawList.Casters.ToArray(),
+            // A bare program has no shadow cache: every caster, still or moving, is drawn into the map each frame.
+            Casters = [.. m_DrawList.StillCasters, .. m_DrawList.MovingCasters],
             Particles = SceneParticles(),
             Labels = Labels(view),
             UI = UIQuads(view, fonts),

@@ -22,8 +22,11 @@ public sealed class WorldOptions
     /// <summary>0 when the platform cannot tell the density.</summary>
     public float ScreenDpi { get; init; } = 96f;
 
+    /// <summary>The content folder beside the app.</summary>
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>Where content files (configuration, levels) are read from.</summary>
-    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentRoot { get; init; } = DefaultContentRoot;
 
     /// <summary>Opens an allowed link with the system; by default the link is only logged (headless runs, tests).</summary>
     public Action<string>? UrlOpener { get; init; }

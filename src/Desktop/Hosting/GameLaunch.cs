@@ -9,8 +9,19 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game for a host and turns a failed start into a message for the player.</summary>
 internal static class GameLaunch
 {
-    /// <summary>The running world, or null after writing the reason to <paramref name="error"/>.</summary>
-    public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error)
+    /// <summary>The game's start for a window: its content is read on a worker thread from now on, while the window opens.</summary>
+    public static WorldStart ReadingAhead()
+    {
+        Task<GameContentSet> reading = Task.Run(() => GameContent.Read(WorldOptions.DefaultContentRoot));
+        return (options, clock, width, height, dpi, devices, error) => TryStart(options, clock, width, height, dpi, devices, error, reading);
+    }
+
+    /// <summary>
+    /// The running world, or null after writing the reason to <paramref name="error"/>. For a window the world's scene
+    /// is still being built (<see cref="LoadingFrames"/>), from the content <paramref name="reading"/> holds if given; without one it is loaded.
+    /// </summary>
+    public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error,
+        Task<GameContentSet>? reading = null)
     {
         try
         {
@@ -44,13 +55,16 @@ internal static class GameLaunch
         };
         try
         {
-            return GameBoot.Start(worldOptions, gameOptions);
+            // A window shows a loading picture while the scene is built; without one there is nothing to show.
+            return options.Headless ? GameBoot.Start(worldOptions, gameOptions) : GameBoot.StartBuilding(worldOptions, gameOptions, reading);
         }
         catch (ContentException e)
         {
-            // Its message says which file and field and why; a stack trace would only bury it.
-            error.WriteLine($"error: {e.Message}");
+            ReportBrokenContent(e, error);
             return null;
         }
     }
+
+    /// <summary>Its message says which file and field and why; a stack trace would only bury it.</summary>
+    public static void ReportBrokenContent(ContentException e, TextWriter error) => error.WriteLine($"error: {e.Message}");
 }

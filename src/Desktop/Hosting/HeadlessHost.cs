@@ -29,6 +29,7 @@ internal static class HeadlessHost
                 world.MainThread.WaitForRunningWork(s_BackgroundWorkLimit);
                 clock.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
                 world.Tick();
+                if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstTick, output);
             }
             world.Quit();
         }

@@ -27,7 +27,7 @@ internal static class WindowHost
     {
         try
         {
-            return Run(options, output, error, GameLaunch.TryStart);
+            return Run(options, output, error, GameLaunch.ReadingAhead());
         }
         finally
         {
@@ -60,11 +60,13 @@ internal static class WindowHost
         try
         {
             WindowIcon.Apply();
+            // The window shows the loading picture at once, before anything of the game is made.
+            LoadingPicture.Present(Title, 0f);
+            StartupMarks.Reached(StartupMarks.FirstFrame, output);
             // Escape, like the window's close button, ends the run the clean way: the world quits and saves.
             Raylib.SetExitKey(KeyboardKey.Escape);
             VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
             Raylib.SetTargetFPS(captureClock is null ? FramePacing.DefaultFrameRate : 0);
-            using var renderer = new FrameRenderer(showFrameRate: options.FrameStats, renderScale: options.RenderScale);
             // Disposed after the world, whose sources stop their voices as its scenes unload.
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             IClock clock = captureClock ?? (IClock)new RealClock();
@@ -75,6 +77,9 @@ internal static class WindowHost
             if (world is null) return ExitCodes.BadInput;
             try
             {
+                // Made while the world's content is read in the background.
+                using var renderer = new FrameRenderer(showFrameRate: options.FrameStats, renderScale: options.RenderScale);
+                if (!LoadingFrames.ShowUntilLoaded(world, error)) return ExitCodes.BadInput;
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
                 int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
                 world.Quit();
@@ -121,6 +126,7 @@ internal static class WindowHost
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
             frameTimes?.FrameFinished();
+            if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstGameFrame, output);
 
             if (isLastFrame) return code;
         }

@@ -14,7 +14,15 @@ namespace Engine.Content;
 /// </summary>
 public static class ContentLoader
 {
+    private static readonly GeneratedContentTypes s_Generated = new();
+
     public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    /// <summary>
+    /// Reads the content types <paramref name="context"/> has generated code for with that code, sparing a start the
+    /// serializer's reflection over them; the same rules apply and the same messages come out. Other types are read by reflection.
+    /// </summary>
+    public static void UseGenerated(JsonSerializerContext context) => s_Generated.Add(context);
 
     // The serializer names the first field it missed; the file's author wants that field, not its parent object.
     private static readonly Regex s_MissingFields = new("missing required properties including: '([^']+)'", RegexOptions.CultureInvariant);
@@ -74,7 +82,7 @@ public static class ContentLoader
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequiredFields.Apply } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(s_Generated, new DefaultJsonTypeInfoResolver()).WithAddedModifier(RequiredFields.Apply),
             WriteIndented = true,
         };
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));

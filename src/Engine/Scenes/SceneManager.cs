@@ -31,6 +31,20 @@ public sealed class SceneManager
     /// <summary>A new, empty, unloaded scene to build into.</summary>
     public Scene CreateScene(string name) => new(name);
 
+    /// <summary>The scene being built by <see cref="BuildInBackground"/>, until it is loaded; a host steps it between frames.</summary>
+    public SceneBuild? PendingBuild { get; private set; }
+
+    /// <summary>
+    /// Starts building a scene named <paramref name="name"/>: <paramref name="read"/> on a worker thread, then
+    /// <paramref name="slices"/> on the main thread as the host steps <see cref="PendingBuild"/> (see <see cref="SceneBuild"/>).
+    /// </summary>
+    public SceneBuild BuildInBackground<TContent>(string name, Func<TContent> read, Func<TContent, Scene, IEnumerable<float>> slices)
+    {
+        if (PendingBuild is not null) throw new InvalidOperationException($"Scene '{PendingBuild.Scene.Name}' is still being built.");
+        PendingBuild = SceneBuild.Start(this, name, read, slices);
+        return PendingBuild;
+    }
+
     /// <summary>
     /// Unloads the other scenes (their objects are destroyed with their hooks), then loads this one:
     /// every active object gets its creation and enable hooks, lowest execution order first.
@@ -38,6 +52,7 @@ public sealed class SceneManager
     public void Load(Scene scene)
     {
         if (scene.IsLoaded) throw new InvalidOperationException($"Scene '{scene.Name}' is already loaded.");
+        if (ReferenceEquals(PendingBuild?.Scene, scene)) PendingBuild = null;
         foreach (Scene old in m_Loaded.ToArray())
         {
             if (ReferenceEquals(old, Persistent)) continue;

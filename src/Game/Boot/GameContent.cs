@@ -14,14 +14,15 @@ public static class GameContent
 
     private const string k_LevelList = "Levels.Levels";
 
-    public static IReadOnlyList<LevelLayout> LoadInto(AssetRegistry i_Assets)
+    static GameContent() => ContentLoader.UseGenerated(GameContentJson.Default);
+
+    /// <summary>Reads every file under <paramref name="i_ContentRoot"/>; touches nothing but the files, so it may run on any thread.</summary>
+    public static GameContentSet Read(string i_ContentRoot)
     {
-        var settings = Load<GameSettings>(Path.Combine(i_Assets.ContentRoot, nameof(GameSettings) + ".json"));
-        string configPath = Path.Combine(i_Assets.ContentRoot, nameof(GameConfig) + ".json");
+        var settings = Load<GameSettings>(Path.Combine(i_ContentRoot, nameof(GameSettings) + ".json"));
+        string configPath = Path.Combine(i_ContentRoot, nameof(GameConfig) + ".json");
         string configShown = ContentLoader.ShownPath(configPath);
         var config = Load<GameConfig>(configPath);
-        i_Assets.Register(settings);
-        i_Assets.Register(config);
 
         string[] names = config.Levels.Levels;
         CheckLevelNames(configShown, names);
@@ -29,7 +30,7 @@ public static class GameContent
         for (int i = 0; i < names.Length; i++)
         {
             string name = names[i];
-            string path = LevelFile(i_Assets.ContentRoot, name);
+            string path = LevelFile(i_ContentRoot, name);
             if (!File.Exists(path) && !Directory.Exists(path))
                 throw new ContentException(configShown, $"{k_LevelList}[{i}]", $"level '{name}' has no file {ContentLoader.ShownPath(path)}");
             LevelLayout layout = ContentLoader.Load<LevelLayout>(path);
@@ -40,7 +41,7 @@ public static class GameContent
                 throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
             layouts.Add(layout);
         }
-        return layouts;
+        return new GameContentSet(settings, config, layouts);
     }
 
     /// <summary>"Level 1" → content/levels/level-1.json.</summary>

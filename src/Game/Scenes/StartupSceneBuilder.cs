@@ -20,32 +20,45 @@ public static class StartupSceneBuilder
 {
     public const string SceneName = "Game";
 
-    public static Scene Build(SceneManager i_Scenes, IReadOnlyList<LevelLayout> i_Levels, GameConfig i_Config, GameOptions i_Game)
+    /// <summary>
+    /// Builds the scene into <paramref name="i_Scene"/> a part at a time (the managers root, the camera and interface,
+    /// each level, the effects, the wiring), yielding after each part the share of the work done, so a host can draw
+    /// between parts. The parts touch nothing outside the scene.
+    /// </summary>
+    public static IEnumerable<float> BuildInSlices(Scene i_Scene, IReadOnlyList<LevelLayout> i_Levels, GameConfig i_Config, GameOptions i_Game)
     {
+        // The managers, camera and interface, each level, the effects and the wiring.
+        float parts = i_Levels.Count + 4;
         GameLayers.Define();
-        Scene scene = i_Scenes.CreateScene(SceneName);
         var materials = new MaterialCache();
         GameSounds sounds = GameSounds.Create();
         int throwers = MostThrowers(i_Levels);
-        BuildManagersRoot(scene, materials, sounds, throwers, i_Game);
-        CameraRigBuilder.Build(scene);
-        CameraRigBuilder.BuildLighting(scene);
-        UiRootBuilder.Build(scene, throwers);
+        BuildManagersRoot(i_Scene, materials, sounds, throwers, i_Game);
+        yield return 1 / parts;
+        CameraRigBuilder.Build(i_Scene);
+        CameraRigBuilder.BuildLighting(i_Scene);
+        UiRootBuilder.Build(i_Scene, throwers);
+        yield return 2 / parts;
 
-        var levels = new SceneObject("Levels", scene);
+        var levels = new SceneObject("Levels", i_Scene);
         levels.AddComponent<LevelManager>();
         var builder = new LevelBuilder(materials, i_Config.GamePlay.AIBotVariables.BotNames);
-        foreach (LevelLayout layout in i_Levels) builder.Build(levels.Transform, layout);
-        if (i_Game.Effects) JuiceBuilder.Build(scene, levels);
+        for (int i = 0; i < i_Levels.Count; i++)
+        {
+            builder.Build(levels.Transform, i_Levels[i]);
+            yield return (3 + i) / parts;
+        }
+        if (i_Game.Effects) JuiceBuilder.Build(i_Scene, levels);
 
         if (i_Game.Autoplay)
         {
-            AutoPlayer player = new SceneObject("Auto Player", scene).AddComponent<AutoPlayer>();
+            AutoPlayer player = new SceneObject("Auto Player", i_Scene).AddComponent<AutoPlayer>();
             player.LevelsToPlay = i_Game.AutoplayLevels;
             player.Report = i_Game.AutoplayReport;
         }
-        scene.RunSetRefs();
-        return scene;
+        yield return (parts - 1) / parts;
+        i_Scene.RunSetRefs();
+        yield return 1f;
     }
 
     /// <summary>The HUD and the ranking board hold a score board for every thrower of the most crowded level.</summary>

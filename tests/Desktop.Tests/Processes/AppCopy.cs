@@ -13,7 +13,12 @@ internal sealed class AppCopy : IDisposable
     public AppCopy()
     {
         string from = Path.GetDirectoryName(KillHarness.AppProcess.AppPath)!;
-        foreach (string file in AppFiles(from)) File.Copy(Path.Combine(from, file), Path.Combine(m_Folder.Path, file));
+        foreach (string file in AppFiles(from))
+        {
+            string target = Path.Combine(m_Folder.Path, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(Path.Combine(from, file), target);
+        }
         foreach (string source in Directory.GetFiles(Path.Combine(from, "content"), "*", SearchOption.AllDirectories))
         {
             string target = Path.Combine(ContentRoot, Path.GetRelativePath(Path.Combine(from, "content"), source));
@@ -39,16 +44,22 @@ internal sealed class AppCopy : IDisposable
 
     public void Dispose() => m_Folder.Dispose();
 
-    /// <summary>The app's own files and the managed assemblies its dependency manifest names.</summary>
+    /// <summary>The app's own files and the managed assemblies and native libraries (raylib, for a window) its dependency manifest names.</summary>
     private static IEnumerable<string> AppFiles(string folder)
     {
         var files = new HashSet<string>(Directory.GetFiles(folder, "TossArena*").Select(Path.GetFileName).OfType<string>());
         JsonNode deps = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "TossArena.deps.json")))!;
         foreach (var (_, libraries) in deps["targets"]!.AsObject())
             foreach (var (_, library) in libraries!.AsObject())
+            {
                 if (library?["runtime"] is JsonObject runtime)
                     foreach (var (assembly, _) in runtime)
                         if (File.Exists(Path.Combine(folder, Path.GetFileName(assembly)))) files.Add(Path.GetFileName(assembly));
+                // Native libraries sit under runtimes/<platform>/native, as the manifest says.
+                if (library?["runtimeTargets"] is JsonObject targets)
+                    foreach (var (nativeFile, _) in targets)
+                        if (File.Exists(Path.Combine(folder, nativeFile))) files.Add(nativeFile);
+            }
         return files;
     }
 }

@@ -33,15 +33,28 @@ public class BadContentRunTests
         AssertRefused(app, "levels/level-2.json: is a folder");
     }
 
-    private static void AssertRefused(AppCopy app, string expected)
+    [Fact]
+    public void In_the_window_the_loading_picture_ends_in_the_same_refusal()
+    {
+        using var app = new AppCopy();
+        File.WriteAllText(Path.Combine(app.ContentRoot, "levels", "level-2.json"), "{ \"Name\": \"Level 2\", ");
+        using var display = VirtualDisplay.Open();
+
+        AssertRefused(app, "levels/level-2.json: ", display);
+    }
+
+    private static void AssertRefused(AppCopy app, string expected, VirtualDisplay? window = null)
     {
         using var data = new TempFolder();
-        var run = HostProcess.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", data.Path], appPath: app.AppPath);
+        string[] mode = window is null ? ["--headless"] : [];
+        var run = HostProcess.Run([.. mode, "--autoplay", "--levels", "1", "--data-dir", data.Path], window?.Environment, appPath: app.AppPath);
 
         Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.StartsWith("error: ", run.Error);
-        Assert.Contains(expected, run.Error);
-        Assert.Single(run.Error.TrimEnd().Split('\n'));
+        // A window on a machine without a sound card first says so.
+        string[] lines = run.Error.TrimEnd().Split('\n').Where(line => !line.StartsWith("No sound device", StringComparison.Ordinal)).ToArray();
+        string refusal = Assert.Single(lines);
+        Assert.StartsWith("error: ", refusal);
+        Assert.Contains(expected, refusal);
         Assert.DoesNotContain("Exception", run.Error);
     }
 

@@ -20,6 +20,10 @@ public class WindowMannersTests
         using var host = HostProcess.Start(["--autoplay", "--data-dir", folder.Path], display.Environment);
         using var x11 = X11Session.Open(display);
         IntPtr window = x11.WaitForWindow(WindowHost.Title, s_WindowTimeout);
+        // The window opens on the loading picture; the game has started once it has saved.
+        string saved = Path.Combine(folder.Path, "settings.json");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(saved) && waited.Elapsed < s_WindowTimeout) Thread.Sleep(5);
 
         if (how == Quit.EscapeKey) x11.PressKey(window, X11Session.KeySymbol.Escape);
         else x11.RequestClose(window);
@@ -29,8 +33,7 @@ public class WindowMannersTests
         // The summary line comes after the world has quit and saved.
         Assert.True(long.Parse(RunSummaryLine.Parse(run.Output)["frames"]) > 0, run.ToString());
         Assert.DoesNotContain("error", run.Error, StringComparison.OrdinalIgnoreCase);
-        string saved = File.ReadAllText(Path.Combine(folder.Path, "settings.json"));
-        Assert.Contains("\"GameLaunchCount\"", saved);
+        Assert.Contains("\"GameLaunchCount\"", File.ReadAllText(saved));
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public class ContentFuzzTests
         {
             string root = ShippedContent.Copy();
             File.WriteAllText(Path.Combine(root, file), json);
-            GameContent.LoadInto(new AssetRegistry(root));
+            GameContent.Read(root);
             return;
         }
         if (type == typeof(GameConfig)) ContentLoader.Parse<GameConfig>(json, file);

@@ -123,7 +123,7 @@ public class ContentRefusalTests
         File.Delete(Path.Combine(root, file));
         Directory.CreateDirectory(Path.Combine(root, file));
 
-        var error = Assert.Throws<ContentException>(() => GameContent.LoadInto(new AssetRegistry(root)));
+        var error = Assert.Throws<ContentException>(() => GameContent.Read(root));
 
         Assert.EndsWith(file, error.File);
         Assert.Contains("is a folder", error.Message);
@@ -136,7 +136,7 @@ public class ContentRefusalTests
         string root = ShippedContent.Copy();
         File.WriteAllText(Path.Combine(root, file), broken.ToJsonString());
 
-        var error = Assert.Throws<ContentException>(() => GameContent.LoadInto(new AssetRegistry(root)));
+        var error = Assert.Throws<ContentException>(() => GameContent.Read(root));
 
         Assert.EndsWith(faultyFile, error.File);
         Assert.StartsWith(error.File + ": " + field + ": ", error.Message);

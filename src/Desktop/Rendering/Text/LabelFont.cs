@@ -1,3 +1,4 @@
+using Desktop.Rendering.Caching;
 using Engine.Diagnostics;
 using Raylib_cs;
 
@@ -15,6 +16,9 @@ internal sealed class LabelFont : IDisposable
     // Outlines look a few pixels past a glyph's own margin: the padding keeps them out of the neighbours' letters.
     private const int AtlasPadding = 4;
     private const int SkylinePacking = 1;
+
+    // Part of a cached atlas's key: raise it when the way the atlas is made or encoded changes.
+    private const int AtlasVersion = 1;
 
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A: the letters of most names players type.</summary>
     private static readonly int[] s_Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224)];
@@ -36,7 +40,7 @@ internal sealed class LabelFont : IDisposable
     public static LabelFont Load()
     {
         string? path = FontFiles.Find(FontFiles.SystemFolders(), FontFiles.LabelFontNames);
-        if (path is not null && TryLoadDistanceField(path) is Font font) return new LabelFont(font, true);
+        if (path is not null && AtlasOf(path, AtlasCache.User) is LabelAtlas atlas) return new LabelFont(ToFont(atlas), true);
         Log.Warning(path is null
             ? "no DejaVu Sans font is installed (fonts-dejavu-core); 3D labels use raylib's small built-in font"
             : $"cannot read the font {path}; 3D labels use raylib's small built-in font");
@@ -49,7 +53,11 @@ internal sealed class LabelFont : IDisposable
         if (IsDistanceField) Raylib.UnloadFont(Font);
     }
 
-    private static unsafe Font? TryLoadDistanceField(string path)
+    /// <summary>
+    /// The distance-field letters of the font file at <paramref name="path"/>: the cache's when it holds them made from
+    /// the same file bytes, size and letters, else made now and stored; null when the file cannot be read as a font.
+    /// </summary>
+    internal static LabelAtlas? AtlasOf(string path, AtlasCache cache)
     {
         byte[] file;
         try
@@ -60,6 +68,15 @@ internal sealed class LabelFont : IDisposable
         {
             return null;
         }
+        string name = "label-" + Path.GetFileNameWithoutExtension(path);
+        byte[] key;
+        using (var inputs = new AtlasKey())
+            key = inputs.Add(file).Add(BaseSize, AtlasPadding, SkylinePacking, AtlasVersion).Add(s_Codepoints).Add(Raylib.RAYLIB_VERSION).Finish();
+        return cache.GetOrMake(name, key, LabelAtlas.Decode, () => MakeAtlas(file), atlas => atlas.Encode());
+    }
+
+    private static unsafe LabelAtlas? MakeAtlas(byte[] file)
+    {
         int[] codepoints = s_Codepoints;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
@@ -70,18 +87,41 @@ internal sealed class LabelFont : IDisposable
             if (glyphs == null) return null;
             Rectangle* rectangles = null;
             Image atlas = Raylib.GenImageFontAtlas(glyphs, &rectangles, codepoints.Length, BaseSize, AtlasPadding, SkylinePacking);
-            var font = new Font
+            try
             {
-                BaseSize = BaseSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = 0,
-                Glyphs = glyphs,
-                Recs = rectangles,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-            };
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return font;
+                var letters = new LabelAtlas.Glyph[codepoints.Length];
+                for (int i = 0; i < letters.Length; i++)
+                    letters[i] = new LabelAtlas.Glyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, rectangles[i]);
+                var pixels = new byte[Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format)];
+                new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
+                return new LabelAtlas(pixels, atlas.Width, atlas.Height, atlas.Format, letters);
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+                Raylib.MemFree(rectangles);
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+            }
         }
+    }
+
+    /// <summary>A raylib font over the atlas: its letter tables in raylib's memory (freed by UnloadFont), its image uploaded.</summary>
+    private static unsafe Font ToFont(LabelAtlas atlas)
+    {
+        int count = atlas.Glyphs.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var rectangles = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            LabelAtlas.Glyph glyph = atlas.Glyphs[i];
+            // Drawing needs only the atlas and these numbers; the letters' own images are not kept.
+            glyphs[i] = new GlyphInfo { Value = glyph.Codepoint, OffsetX = glyph.OffsetX, OffsetY = glyph.OffsetY, AdvanceX = glyph.Advance };
+            rectangles[i] = glyph.Box;
+        }
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Pixels)
+            texture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = 0, Glyphs = glyphs, Recs = rectangles, Texture = texture };
     }
 }

@@ -8,13 +8,22 @@ namespace Desktop.Rendering.UI.Text;
 internal sealed class FontAtlas
 {
     public const int Width = 1024;
+
+    /// <summary>Part of a cached atlas's key: raise it when the way atlases are made or encoded changes.</summary>
+    public const int Version = 1;
     private const int Gap = 1;
 
-    private FontAtlas(byte[] pixels, int height, FontMetrics metrics)
+    // A taller atlas than any font of the interface needs is not one this code wrote.
+    private const int MaxHeight = 16 * Width;
+
+    private readonly (int Codepoint, GlyphMetrics Metrics)[] m_Glyphs;
+
+    private FontAtlas(byte[] pixels, int height, (int, GlyphMetrics)[] glyphs, float lineHeight, int spread)
     {
         Pixels = pixels;
         Height = height;
-        Metrics = metrics;
+        m_Glyphs = glyphs;
+        Metrics = new FontMetrics(glyphs, lineHeight, spread, Width, height);
     }
 
     /// <summary>Rows top first, two bytes a pixel.</summary>
@@ -50,7 +59,7 @@ internal sealed class FontAtlas
 
         var pixels = new byte[Width * height * 2];
         for (int p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
-        var entries = new (int, GlyphMetrics)[glyphs.Count];
+        var entries = new (int Codepoint, GlyphMetrics Metrics)[glyphs.Count];
         // Letters are independent and land in their own part of the atlas: their fields are made side by side.
         Parallel.For(0, glyphs.Count, () => new DistanceField(), (i, _, field) =>
         {
@@ -65,7 +74,64 @@ internal sealed class FontAtlas
                 glyph.OffsetX - spread, glyph.OffsetY - spread, glyph.Advance));
             return field;
         }, static _ => { });
-        return new FontAtlas(pixels, height, new FontMetrics(entries, lineHeight, spread, Width, height));
+        return new FontAtlas(pixels, height, entries, lineHeight, spread);
+    }
+
+    /// <summary>The atlas as bytes, for <see cref="Decode"/> in a later run.</summary>
+    public byte[] Encode()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+        {
+            writer.Write(Height);
+            writer.Write(Metrics.LineHeight);
+            writer.Write((int)Metrics.Spread);
+            writer.Write(m_Glyphs.Length);
+            foreach (var (codepoint, glyph) in m_Glyphs)
+            {
+                writer.Write(codepoint);
+                writer.Write(glyph.AtlasX);
+                writer.Write(glyph.AtlasY);
+                writer.Write(glyph.Width);
+                writer.Write(glyph.Height);
+                writer.Write(glyph.OffsetX);
+                writer.Write(glyph.OffsetY);
+                writer.Write(glyph.Advance);
+            }
+            writer.Write(Pixels);
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>The atlas <see cref="Encode"/> wrote; null for bytes that are not a whole, sound atlas.</summary>
+    public static FontAtlas? Decode(byte[] bytes)
+    {
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(bytes));
+            int height = reader.ReadInt32();
+            float lineHeight = reader.ReadSingle();
+            int spread = reader.ReadInt32();
+            int count = reader.ReadInt32();
+            if (height <= 0 || height > MaxHeight || count <= 0 || count > bytes.Length) return null;
+            var glyphs = new (int, GlyphMetrics)[count];
+            for (int i = 0; i < count; i++)
+            {
+                int codepoint = reader.ReadInt32();
+                var glyph = new GlyphMetrics(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                    reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                bool inside = glyph.AtlasX >= 0 && glyph.AtlasY >= 0 && glyph.AtlasX + glyph.Width <= Width && glyph.AtlasY + glyph.Height <= height;
+                if (codepoint < 0 || codepoint > char.MaxValue || glyph.Width < 0 || glyph.Height < 0 || !inside) return null;
+                glyphs[i] = (codepoint, glyph);
+            }
+            byte[] pixels = reader.ReadBytes(Width * height * 2);
+            if (pixels.Length != Width * height * 2 || reader.BaseStream.Position != bytes.Length) return null;
+            return new FontAtlas(pixels, height, glyphs, lineHeight, spread);
+        }
+        catch (EndOfStreamException)
+        {
+            return null;
+        }
     }
 
     private static void WriteField(DistanceField field, GlyphBitmap glyph, int spread, byte[] pixels, int atX, int atY)

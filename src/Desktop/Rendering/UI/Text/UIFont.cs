@@ -1,3 +1,4 @@
+using Desktop.Rendering.Caching;
 using Desktop.Rendering.Text;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -35,7 +36,7 @@ internal sealed class UIFont : IDisposable
     public static UIFont Load(IReadOnlyList<string> fileNames)
     {
         string? path = FontFiles.Find(FontFiles.SystemFolders(), fileNames);
-        if (path is not null && TryReadFile(path) is List<GlyphBitmap> glyphs) return new UIFont(FontAtlas.Build(glyphs, BaseSize, Spread));
+        if (path is not null && AtlasOf(path, AtlasCache.User) is FontAtlas atlas) return new UIFont(atlas);
         Log.Warning(path is null
             ? $"no {string.Join(" or ", fileNames)} is installed (fonts-dejavu-core); menus use raylib's small built-in font"
             : $"cannot read the font {path}; menus use raylib's small built-in font");
@@ -44,7 +45,11 @@ internal sealed class UIFont : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
 
-    private static unsafe List<GlyphBitmap>? TryReadFile(string path)
+    /// <summary>
+    /// The atlas of the font file at <paramref name="path"/>: the cache's when it holds one made from the same file bytes,
+    /// size, spread and letters, else made now and stored; null when the file cannot be read as a font.
+    /// </summary>
+    internal static FontAtlas? AtlasOf(string path, AtlasCache cache)
     {
         byte[] file;
         try
@@ -55,6 +60,16 @@ internal sealed class UIFont : IDisposable
         {
             return null;
         }
+        string name = "ui-" + Path.GetFileNameWithoutExtension(path);
+        byte[] key;
+        using (var inputs = new AtlasKey())
+            key = inputs.Add(file).Add(BaseSize, Spread, FontAtlas.Version).Add(LabelFont.Codepoints).Add(Raylib.RAYLIB_VERSION).Finish();
+        return cache.GetOrMake(name, key, FontAtlas.Decode, () => ReadGlyphs(file) is List<GlyphBitmap> glyphs ? FontAtlas.Build(glyphs, BaseSize, Spread) : null,
+            atlas => atlas.Encode());
+    }
+
+    private static unsafe List<GlyphBitmap>? ReadGlyphs(byte[] file)
+    {
         int[] codepoints = LabelFont.Codepoints;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
