@@ -10,19 +10,17 @@ namespace Bench;
 /// started, the time to the first tick (headless), to the first drawn frame and to the game's first frame (window), as
 /// min and median. Every run is a new player in a new data folder; all runs share one cache folder of their own, so the
 /// first run of each kind (printed apart as "cold") builds the caches and the others find them. To compare builds side
-/// by side, <see cref="GameVariable"/> names another build's TossArena.dll to start instead.
+/// by side, <see cref="ReleaseGame.Variable"/> names another build's TossArena.dll to start instead.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
     private const int Runs = 7;
 
-    public const string GameVariable = "TOSSARENA_STARTUP_GAME";
-
     public string Name => "startup";
 
     public void Run()
     {
-        string game = GameDll();
+        string game = ReleaseGame.Dll();
         string scratch = Path.Combine(Path.GetTempPath(), "tossarena-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -62,8 +60,8 @@ public sealed class StartupBenchmark : IBenchmark
     /// <returns>Milliseconds from the process start to each mark it printed.</returns>
     private static Dictionary<string, double> StartOnce(string game, string cache, string data, string[] options)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in (string[])[game, .. options, "--frames", "1", "--data-dir", data]) start.ArgumentList.Add(argument);
+        ProcessStartInfo start = ReleaseGame.StartInfo(game);
+        foreach (string argument in (string[])[.. options, "--frames", "1", "--data-dir", data]) start.ArgumentList.Add(argument);
         start.Environment[StartupMarks.Variable] = "1";
         start.Environment["XDG_CACHE_HOME"] = cache;
         long started = Stopwatch.GetTimestamp();
@@ -79,15 +77,5 @@ public sealed class StartupBenchmark : IBenchmark
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {errors.Result}");
         return reached;
-    }
-
-    /// <summary>The game's own Release build, which building this benchmark builds too.</summary>
-    private static string GameDll()
-    {
-        if (Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } other) return Path.GetFullPath(other);
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "TossArena.sln"))) folder = folder.Parent;
-        if (folder is null) throw new InvalidOperationException("cannot find TossArena.sln above " + AppContext.BaseDirectory);
-        return Path.Combine(folder.FullName, "src", "Desktop", "bin", "Release", "net10.0", "TossArena.dll");
     }
 }
