@@ -19,6 +19,7 @@ public class HostCommandLineTests
         { ["--frame-stats", "--frames", "600"], s_Defaults with { FrameStats = true, Frames = 600 } },
         { ["--remote-config", "https://example.com/remote.json?key=1"], s_Defaults with { RemoteConfig = "https://example.com/remote.json?key=1" } },
         { ["--remote-config", typeof(HostCommandLineTests).Assembly.Location], s_Defaults with { RemoteConfig = typeof(HostCommandLineTests).Assembly.Location } },
+        { ["--ads-profile", "flaky"], s_Defaults with { AdsProfile = "flaky" } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -32,6 +33,7 @@ public class HostCommandLineTests
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         { ["--bogus"], "unknown argument '--bogus'" },
+        { ["--ads-profile="], "--ads-profile needs a name, got an empty one" },
         { ["level1"], "unknown argument 'level1'" },
         { ["-frames", "5"], "unknown argument '-frames'" },
         { ["--frames"], "--frames needs a value" },
