@@ -82,47 +82,29 @@ public class AdsManagerTests
     [Fact]
     public void A_key_that_is_not_of_the_network_s_form_is_told_in_one_line_without_the_key_and_the_game_plays_on_without_ads()
     {
-        var warnings = new List<string>();
-        void Record(string message, string _, LogType type) { if (type == LogType.Warning) warnings.Add(message); }
-        Log.MessageLogged += Record;
-        try
-        {
-            const string badKey = "not-a-key-SECRETVALUE";
-            using var ads = new AdsWorld(sdkKey: badKey);
-            ads.StartMediationWithoutWaiting();
-            ads.StepSeconds(3);
+        using var warnings = new LoggedLines(LogType.Warning);
+        const string badKey = "not-a-key-SECRETVALUE";
+        using var ads = new AdsWorld(sdkKey: badKey);
+        ads.StartMediationWithoutWaiting();
+        ads.StepSeconds(3);
 
-            string line = Assert.Single(warnings);
-            Assert.StartsWith("Ads are off for this run: ", line);
-            Assert.DoesNotContain("SECRETVALUE", line);
-            Assert.False(ads.Ads.IsInit);
-            Assert.Equal(eRewardVideoCallResult.AdsMediationNotInitialized, ads.Ads.ShowRewardVideo(null, null, "Debug"));
-        }
-        finally
-        {
-            Log.MessageLogged -= Record;
-        }
+        string line = Assert.Single(warnings.Lines);
+        Assert.StartsWith("Ads are off for this run: ", line);
+        Assert.DoesNotContain("SECRETVALUE", line);
+        Assert.False(ads.Ads.IsInit);
+        Assert.Equal(eRewardVideoCallResult.AdsMediationNotInitialized, ads.Ads.ShowRewardVideo(null, null, "Debug"));
     }
 
     [Fact]
     public void Rewarded_video_requests_are_refused_with_their_reason_and_only_a_remote_switch_logs()
     {
-        var errors = new List<string>();
-        void Record(string message, string _, LogType type) { if (type == LogType.Error) errors.Add(message); }
-        Log.MessageLogged += Record;
-        try
-        {
-            using var ads = new AdsWorld(remote: remote => remote.IsRewardVideosEnabled.Value = false);
-            Assert.Equal(eRewardVideoCallResult.AdsMediationNotInitialized, ads.Ads.ShowRewardVideo(null, null, "Debug"));
-            Assert.Empty(errors);
-            ads.StartMediation();
-            Assert.Equal(eRewardVideoCallResult.RewardVideoIsDisabledByRemoteSettings, ads.Ads.ShowRewardVideo(null, null, "Debug"));
-            Assert.Equal(["AdsManager : ShowRewardVideo() RewardVideo is disabled by RemoteSettings"], errors);
-        }
-        finally
-        {
-            Log.MessageLogged -= Record;
-        }
+        using var errors = new LoggedLines(LogType.Error);
+        using var ads = new AdsWorld(remote: remote => remote.IsRewardVideosEnabled.Value = false);
+        Assert.Equal(eRewardVideoCallResult.AdsMediationNotInitialized, ads.Ads.ShowRewardVideo(null, null, "Debug"));
+        Assert.Empty(errors.Lines);
+        ads.StartMediation();
+        Assert.Equal(eRewardVideoCallResult.RewardVideoIsDisabledByRemoteSettings, ads.Ads.ShowRewardVideo(null, null, "Debug"));
+        Assert.Equal(["AdsManager : ShowRewardVideo() RewardVideo is disabled by RemoteSettings"], errors.Lines);
     }
 
     [Fact]
@@ -224,6 +206,27 @@ public class AdsManagerTests
         Assert.Empty(ads.Events);
         ads.StepSeconds(0.2);
         Assert.Equal("interstitial:open", ads.Events[0]);
+    }
+
+    /// <summary>The messages logged at one level while it lives.</summary>
+    private sealed class LoggedLines : IDisposable
+    {
+        private readonly LogType m_Type;
+
+        public LoggedLines(LogType i_Type)
+        {
+            m_Type = i_Type;
+            Log.MessageLogged += Record;
+        }
+
+        public List<string> Lines { get; } = new();
+
+        public void Dispose() => Log.MessageLogged -= Record;
+
+        private void Record(string i_Message, string i_Stack, LogType i_Type)
+        {
+            if (i_Type == m_Type) Lines.Add(i_Message);
+        }
     }
 
     /// <summary>A countdown overlay as the scene has it: the overlay, its inactive "Root" and the "Count" label.</summary>

@@ -102,6 +102,34 @@ public class MAXMediationTests
     }
 
     [Fact]
+    public void The_scene_s_audio_is_silent_while_a_full_screen_ad_shows_and_plays_on_when_it_closes()
+    {
+        using var ads = new AdsWorld(remote: AdsOn);
+        var source = new Engine.Scenes.SceneObject("Music", ads.Sdk.Test.Scene).AddComponent<Engine.Audio.AudioSource>();
+        source.Clip = Engine.Audio.AudioClip.Generate("tone", 8000, 60f, static (samples, rate) => samples.Fill(0.1f));
+        source.Loop = true;
+        source.Play();
+        ads.StartMediation();
+        Assert.True(ads.StepUntil(() => ads.Ads.IsInterstitialLoaded && ads.Ads.IsRewardVideoLoaded, 20));
+
+        var muted = new List<bool>();
+        ads.Ads.ShowInterstitial(null, "None", null, null, null);
+        ads.StepSeconds(3.1);
+        muted.Add(source.Mute);
+        ads.Network.CloseShowingAd();
+        ads.StepSeconds(0.2);
+        muted.Add(source.Mute);
+        ads.Ads.ShowRewardVideo(null, null, "Debug");
+        ads.StepSeconds(1);
+        muted.Add(source.Mute);
+        ads.Network.CloseShowingAd();
+        ads.StepSeconds(0.2);
+        muted.Add(source.Mute);
+
+        Assert.Equal([true, false, true, false], muted);
+    }
+
+    [Fact]
     public void The_first_interstitial_load_that_fails_is_retried()
     {
         // The front asks for its first interstitial one second after mediation is ready; a network slow to fill fails it.

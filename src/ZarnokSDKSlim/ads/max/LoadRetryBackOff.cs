@@ -1,3 +1,5 @@
+using Engine.Scenes;
+
 namespace ZarnokSDKSlim;
 
 /// <summary>
@@ -14,11 +16,16 @@ public struct LoadRetryBackOff
     /// <summary>The wait chosen at the last failure, in seconds of game time.</summary>
     public double RetryDelay { get; private set; }
 
-    /// <summary>Counts a failure and returns the seconds to wait before the next load.</summary>
-    public double Failed()
+    /// <summary>
+    /// Counts a failure and calls the part's load method (by name) after the wait, in game time; a retry already
+    /// waiting gives way to this one. Returns the wait in seconds.
+    /// </summary>
+    public double Failed(Behaviour i_Part, string i_LoadMethod)
     {
         RetryAttempt += 1;
         RetryDelay = Math.Pow(2, Math.Min(MaxExponent, RetryAttempt));
+        i_Part.CancelInvoke(i_LoadMethod);
+        i_Part.Invoke(i_LoadMethod, (float)RetryDelay);
         return RetryDelay;
     }
 

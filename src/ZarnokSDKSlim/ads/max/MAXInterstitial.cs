@@ -79,13 +79,7 @@ public class MAXInterstitial : Behaviour, IInterstitial
 
     public void OnInterstitialLoadedEvent() => m_BackOff.Succeeded();
 
-    public void OnInterstitialLoadFailedEvent()
-    {
-        double delay = m_BackOff.Failed();
-        CancelInvoke(nameof(LoadInterstitial));
-        Invoke(nameof(LoadInterstitial), (float)delay);
-        OnRetryScheduled(delay);
-    }
+    public void OnInterstitialLoadFailedEvent() => OnRetryScheduled(m_BackOff.Failed(this, nameof(LoadInterstitial)));
 
     public void OnInterstitialAdShowSucceededEvent()
     {

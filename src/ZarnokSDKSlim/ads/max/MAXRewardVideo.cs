@@ -81,13 +81,7 @@ public class MAXRewardVideo : Behaviour, IRewardVideo
 
     public void OnRewardedAdLoadedEvent() => m_BackOff.Succeeded();
 
-    public void OnRewardedAdLoadFailedEvent()
-    {
-        double delay = m_BackOff.Failed();
-        CancelInvoke(nameof(LoadRewardVideo));
-        Invoke(nameof(LoadRewardVideo), (float)delay);
-        OnRetryScheduled(delay);
-    }
+    public void OnRewardedAdLoadFailedEvent() => OnRetryScheduled(m_BackOff.Failed(this, nameof(LoadRewardVideo)));
 
     public void OnRewardedAdDisplayedEvent()
     {
