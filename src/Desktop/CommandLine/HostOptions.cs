@@ -34,6 +34,11 @@ public sealed record HostOptions
     /// <summary>Share of the window's width and of its height the 3D scene is drawn at; the user interface is always drawn at full size.</summary>
     public float RenderScale { get; init; } = Rendering.ScaledScene.DefaultScale;
 
+    /// <summary>The profile of content/ad-network.json the desktop ad network plays.</summary>
+    public string AdsProfile { get; init; } = DefaultAdsProfile;
+
+    public const string DefaultAdsProfile = "always-fills";
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using AdNetwork;
 using Desktop.Audio;
 using Desktop.CommandLine;
 using Desktop.Haptics;
@@ -39,6 +40,9 @@ internal static class WindowHost
     public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start)
     {
         var wall = Stopwatch.StartNew();
+        // Made before the window opens, so a profile that is not in the file ends the run before anything shows.
+        using DesktopAdNetwork? ads = AdNetworkLaunch.TryCreate(options, error);
+        if (ads is null) return ExitCodes.BadInput;
         if (DisplayCheck.WhyNoWindow() is string reason)
         {
             error.WriteLine($"error: cannot open a window: {reason}; --headless runs without one");
@@ -71,7 +75,7 @@ internal static class WindowHost
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             IClock clock = captureClock ?? (IClock)new RealClock();
             var haptics = new ScreenPulseHaptics(new ScreenPulse(clock));
-            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics);
+            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics, ads);
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
             var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
@@ -81,7 +85,9 @@ internal static class WindowHost
                 using var renderer = new FrameRenderer(showFrameRate: options.FrameStats, renderScale: options.RenderScale);
                 if (!LoadingFrames.ShowUntilLoaded(world, error)) return ExitCodes.BadInput;
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
-                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
+                // The scripted player's ads are closed by a scripted viewer; a player closes their own.
+                ScriptedAdViewer? viewer = options.Autoplay ? new ScriptedAdViewer(ads) : null;
+                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
@@ -99,7 +105,7 @@ internal static class WindowHost
     }
 
     private static int RunFrames(World world, FrameRenderer renderer, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
-        VirtualClock? captureClock, HostOptions options, TextWriter output, TextWriter error)
+        VirtualClock? captureClock, ScriptedAdViewer? viewer, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
@@ -116,6 +122,7 @@ internal static class WindowHost
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
             world.Tick();
+            viewer?.Watch();
             sound?.Update();
             bool isLastFrame = stop.IsMet(world);
 

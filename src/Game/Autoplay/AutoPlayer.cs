@@ -16,7 +16,8 @@ namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 /// then for each throw presses, drags the joystick to the deflection that lands on a target, holds while the aim
 /// settles and releases. After a result it taps the result screen's button as soon as that can be tapped ("No
 /// Thanks Button" after a win, "Tap To Restart" after a loss), and writes one line about the level, with the
-/// coins it paid, once the game has reset.
+/// coins it paid and the interstitials its end led to, once the next level has loaded and no ad is on screen. It
+/// waits for every ad (and the countdown before one) to end before it taps again.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -41,6 +42,10 @@ public sealed class AutoPlayer : Behaviour
     private int m_TargetsDestroyed;
     private string? m_PendingResult;
     private int m_CoinsAtResult;
+    private int m_CoinsAfterReset;
+    private int m_InterstitialsShown;
+    private int m_InterstitialsAtResult;
+    private bool m_IsLevelOver;
     private int m_ResultFrame;
     private string m_ResultScreen = "";
     private string m_ResultButton = "";
@@ -54,7 +59,9 @@ public sealed class AutoPlayer : Behaviour
         GameManagerBase.OnLevelFailedNoContinue += onLevelFailed;
         GameManagerBase.OnLevelStarted += onLevelStarted;
         GameManagerBase.OnGameReset += onGameReset;
+        GameManagerBase.OnLevelLoaded += onLevelLoaded;
         LevelController.OnScoreUpdated += onScoreUpdated;
+        GlobalAdEvents.InterstitialEventsGlobal.ShownEvent += onInterstitialShown;
     }
 
     protected override void OnDisable()
@@ -63,12 +70,20 @@ public sealed class AutoPlayer : Behaviour
         GameManagerBase.OnLevelFailedNoContinue -= onLevelFailed;
         GameManagerBase.OnLevelStarted -= onLevelStarted;
         GameManagerBase.OnGameReset -= onGameReset;
+        GameManagerBase.OnLevelLoaded -= onLevelLoaded;
         LevelController.OnScoreUpdated -= onScoreUpdated;
+        GlobalAdEvents.InterstitialEventsGlobal.ShownEvent -= onInterstitialShown;
     }
 
     protected override void Update()
     {
         m_PhaseFrames++;
+        if (IsAdOnScreen) return;
+        if (m_IsLevelOver)
+        {
+            finishLevel();
+            return;
+        }
         switch (m_Phase)
         {
             case Phase.Starting:
@@ -153,6 +168,9 @@ public sealed class AutoPlayer : Behaviour
     private static bool IsFullyShown(MenuScreenBase i_Screen) =>
         i_Screen.SceneObject.ActiveInHierarchy && i_Screen.m_CanvasGroup is { Alpha: >= 1f };
 
+    /// <summary>The countdown before an interstitial or a full-screen ad: the player watches it out.</summary>
+    private static bool IsAdOnScreen => !AdsManager.IsInstanceNull && AdsManager.Instance.IsFullScreenAdOnScreen;
+
     private static float JoystickPixels() => GameConfig.Instance!.Input.Joystick.Radius * InputManager.Instance.ScreenData.FinalDPI;
 
     private static void Pointer(bool i_Down, Vector2 i_Position) => World.Current!.Input.ReportPointer(i_Position, i_Down);
@@ -184,6 +202,7 @@ public sealed class AutoPlayer : Behaviour
         Pointer(false, m_PressAt);
         m_PendingResult = LevelSummary.Describe(StorageManager.Instance.CurrentLevel, LevelManager.Instance.CurrentLevel, m_TargetsDestroyed, i_Result);
         m_CoinsAtResult = StorageManager.Instance.CoinsAmount;
+        m_InterstitialsAtResult = m_InterstitialsShown;
         m_ResultFrame = Time.FrameCount;
         m_ResultScreen = i_Screen;
         m_ResultButton = i_Button;
@@ -194,8 +213,24 @@ public sealed class AutoPlayer : Behaviour
     private void onGameReset()
     {
         if (m_PendingResult is null) return;
-        int coins = StorageManager.Instance.CoinsAmount;
-        Report.WriteLine(FormattableString.Invariant($"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins} result_frame={m_ResultFrame}"));
+        m_CoinsAfterReset = StorageManager.Instance.CoinsAmount;
+        m_IsLevelOver = true;
+    }
+
+    /// <summary>The next level has loaded, and with it the ads front has decided on an interstitial: the line waits for any ad to end.</summary>
+    private void onLevelLoaded()
+    {
+        if (m_IsLevelOver && !IsAdOnScreen) finishLevel();
+    }
+
+    private void onInterstitialShown(string i_Placement) => m_InterstitialsShown++;
+
+    private void finishLevel()
+    {
+        m_IsLevelOver = false;
+        int coins = m_CoinsAfterReset;
+        Report.WriteLine(FormattableString.Invariant(
+            $"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins} result_frame={m_ResultFrame} interstitials={m_InterstitialsShown - m_InterstitialsAtResult}"));
         m_PendingResult = null;
         m_LevelsPlayed++;
         if (LevelsToPlay > 0 && m_LevelsPlayed >= LevelsToPlay)

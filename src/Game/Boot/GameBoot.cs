@@ -40,6 +40,7 @@ public static class GameBoot
         world.Scenes.BuildInBackground(StartupSceneBuilder.SceneName, read, (content, scene) =>
         {
             content.RegisterInto(world.Assets);
+            if (chosen.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = chosen.MAXSDKKey;
             return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
         });
         return world;

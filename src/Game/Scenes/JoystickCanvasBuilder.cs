@@ -35,6 +35,7 @@ public static class JoystickCanvasBuilder
         CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = MatchWidthOrHeight;
+        canvasObject.AddComponent<UI.BannerRoom>();
 
         var view = new SceneObject(ViewName, canvasObject.Transform);
         RectTransform.Of(view).Stretch(Vector2.Zero, Vector2.Zero);

@@ -4,6 +4,7 @@ using _Project_Specific_Folder.Scripts.Project.Levels;
 using _Project_Specific_Folder.Scripts.Project.Audio;
 using _Project_Specific_Folder.Scripts.Project.Juice;
 using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
+using AdNetwork;
 using Engine.Audio;
 using Engine.Scenes;
 using ZarnokSDKSlim;
@@ -33,11 +34,11 @@ public static class StartupSceneBuilder
         var materials = new MaterialCache();
         GameSounds sounds = GameSounds.Create();
         int throwers = MostThrowers(i_Levels);
-        BuildManagersRoot(i_Scene, materials, sounds, throwers, i_Game);
+        Managers managers = BuildManagersRoot(i_Scene, materials, sounds, throwers, i_Game);
         yield return 1 / parts;
         CameraRigBuilder.Build(i_Scene);
         CameraRigBuilder.BuildLighting(i_Scene);
-        UiRootBuilder.Build(i_Scene, throwers);
+        managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers);
         yield return 2 / parts;
 
         var levels = new SceneObject("Levels", i_Scene);
@@ -65,11 +66,12 @@ public static class StartupSceneBuilder
     private static int MostThrowers(IReadOnlyList<LevelLayout> i_Levels) =>
         i_Levels.Count == 0 ? LevelLayout.MinimumBots + 1 : i_Levels.Max(l => l.Throwers.Count);
 
-    private static void BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds, int i_Throwers, GameOptions i_Game)
+    private static Managers BuildManagersRoot(Scene i_Scene, MaterialCache i_Materials, GameSounds i_Sounds, int i_Throwers, GameOptions i_Game)
     {
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
         Child<CultureInfoManager>(root);
+        managers.Ads = BuildAds(root, i_Game.AdNetwork);
         managers.Analytics = Child<AnalyticsManager>(root);
         // The stored levels start at 1: they are reported as the player sees them.
         managers.Analytics.IsCurrentLevelZeroBased = false;
@@ -89,6 +91,31 @@ public static class StartupSceneBuilder
         pools.PoolItemsDefinition[ePoolType.CollectableEarnMessage] = new PoolConfig { Template = CollectablePoolTemplates.CreateEarnMessage(), InitialQuantity = 4 };
         pools.PoolItemsDefinition[ePoolType.AimDot] = new PoolConfig { Template = EffectsBuilder.AimDotTemplate(i_Materials), InitialQuantity = 32 };
         pools.Prebake();
+        return managers;
+    }
+
+    /// <summary>
+    /// Seconds the ads front waits for the remote values before starting mediation anyway: past the remote settings'
+    /// own time-out, so mediation normally starts from their update.
+    /// </summary>
+    public const int AdsRemoteConfigTimeoutSeconds = 5;
+
+    /// <summary>
+    /// The ads front and the banner helper; with an ad network, the MAX adapter over it with its three parts (without
+    /// one the front never starts and every request is refused).
+    /// </summary>
+    private static AdsManager BuildAds(SceneObject i_Root, DesktopAdNetwork? i_Network)
+    {
+        AdsManager ads = Child<AdsManager>(i_Root);
+        ads.RemoteConfigTimeoutSeconds = AdsRemoteConfigTimeoutSeconds;
+        Child<BannerHelpManager>(i_Root);
+        if (i_Network is null) return ads;
+        var adapter = new SceneObject(nameof(MAXMediation), ads.Transform);
+        adapter.AddComponent<MAXMediation>().Network = i_Network;
+        adapter.AddComponent<MAXBanner>();
+        adapter.AddComponent<MAXInterstitial>();
+        adapter.AddComponent<MAXRewardVideo>();
+        return ads;
     }
 
     /// <summary>The sound manager with its music, game-effects and interface sources, and the cues that play the game's sounds.</summary>

@@ -21,6 +21,7 @@ public class HostCommandLineTests
         { ["--remote-config", typeof(HostCommandLineTests).Assembly.Location], s_Defaults with { RemoteConfig = typeof(HostCommandLineTests).Assembly.Location } },
         { ["--render-scale", "0.5"], s_Defaults with { RenderScale = 0.5f } },
         { ["--render-scale=1"], s_Defaults with { RenderScale = 1f } },
+        { ["--ads-profile", "flaky"], s_Defaults with { AdsProfile = "flaky" } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -34,6 +35,7 @@ public class HostCommandLineTests
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         { ["--bogus"], "unknown argument '--bogus'" },
+        { ["--ads-profile="], "--ads-profile needs a name, got an empty one" },
         { ["level1"], "unknown argument 'level1'" },
         { ["-frames", "5"], "unknown argument '-frames'" },
         { ["--frames"], "--frames needs a value" },

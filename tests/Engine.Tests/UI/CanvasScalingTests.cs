@@ -48,6 +48,34 @@ public class CanvasScalingTests
         Assert.Equal(new Vector2(-20f, -20f), corner.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_bottom_inset_fits_the_canvas_to_the_screen_above_it_and_hands_the_strip_to_nothing()
+    {
+        using var ui = new UIScene();
+        Canvas canvas = ui.AddCanvas("canvas", match: 1f);
+        RectTransform bottom = ui.AddRect("bottom bar", canvas, Vector2.Zero, new Vector2(1080f, 100f));
+        bottom.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        bottom.Pivot = new Vector2(0.5f, 0f);
+        ui.Load();
+
+        canvas.BottomInset = 60f;
+        ui.World.Step();
+
+        Assert.Equal(new Rect(0f, 60f, 540f, 900f), canvas.PixelRect);
+        Assert.Equal(900f / 1920f, canvas.ScaleFactor, 5);
+        Assert.Equal(new Vector3(270f, 510f, 0f), canvas.Transform.Position);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        bottom.GetWorldCorners(corners);
+        Assert.Equal(60f, corners[0].Y, 3);
+
+        canvas.BottomInset = 5000f;
+        ui.World.Step();
+        Assert.Equal(0f, canvas.PixelRect.Height);
+        canvas.BottomInset = 0f;
+        ui.World.Step();
+        Assert.Equal(new Rect(0f, 0f, 540f, 960f), canvas.PixelRect);
+    }
+
     [Theory]
     [InlineData(CanvasRenderMode.ScreenSpaceOverlay)]
     [InlineData(CanvasRenderMode.ScreenSpaceCamera)]

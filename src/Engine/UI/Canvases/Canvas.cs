@@ -44,6 +44,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher draws on top and gets the pointer first. Read for root canvases and those that override sorting.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Screen pixels at the bottom a root screen-space canvas leaves to something drawn there (a banner): it fits
+    /// itself to the screen above them. 0 by default; negative counts as 0 and more than the screen as all of it.
+    /// </summary>
+    public float BottomInset { get; set; }
+
     /// <summary>A canvas below another sorts on its own, with its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
 
@@ -70,7 +76,11 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            if (IsRootCanvas && !IsWorldSpace && World.Current?.Screen is { } screen) return new Rect(0f, 0f, screen.Width, screen.Height);
+            if (IsRootCanvas && !IsWorldSpace && World.Current?.Screen is { } screen)
+            {
+                float inset = InsetOn(screen.Height);
+                return new Rect(0f, inset, screen.Width, screen.Height - inset);
+            }
             Span<Vector3> corners = stackalloc Vector3[4];
             RectTransform.GetWorldCorners(corners);
             Vector2 min = new(float.MaxValue);
@@ -111,7 +121,9 @@ public sealed class Canvas : Behaviour
         EventSystem.EnsureOne(SceneObject.Scene);
     }
 
-    /// <summary>Fits a root screen-space canvas to the screen as it is now; other canvases are left as placed.</summary>
+    private float InsetOn(int screenHeight) => Math.Clamp(BottomInset, 0f, screenHeight);
+
+    /// <summary>Fits a root screen-space canvas to the screen as it is now (above its <see cref="BottomInset"/>); other canvases are left as placed.</summary>
     internal void FitToScreen()
     {
         if (!IsRootCanvas) return;
@@ -120,7 +132,8 @@ public sealed class Canvas : Behaviour
             m_ScaleFactor = 1f;
             return;
         }
-        var pixels = new Vector2(screen.Width, screen.Height);
+        float inset = InsetOn(screen.Height);
+        var pixels = new Vector2(screen.Width, screen.Height - inset);
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
         float scale = scaler is { Enabled: true } ? scaler.ScaleFor(pixels) : 1f;
         m_ScaleFactor = scale;
@@ -131,7 +144,7 @@ public sealed class Canvas : Behaviour
         rect.SizeDelta = pixels / scale;
 
         Transform transform = Transform;
-        transform.SetPositionAndRotation(new Vector3(pixels * 0.5f, 0f), Quaternion.Identity);
+        transform.SetPositionAndRotation(new Vector3(pixels.X * 0.5f, inset + pixels.Y * 0.5f, 0f), Quaternion.Identity);
         Vector3 parentScale = transform.Parent?.LossyScale ?? Vector3.One;
         transform.LocalScale = new Vector3(scale) / parentScale;
     }

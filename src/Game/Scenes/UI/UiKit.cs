@@ -23,13 +23,15 @@ public static class UiKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static SceneObject Canvas(Transform i_Parent, string i_Name, int i_SortingOrder)
+    /// <param name="i_MakesRoomForBanner">The canvas keeps above the banner strip while a banner shows (all but the ads' own).</param>
+    public static SceneObject Canvas(Transform i_Parent, string i_Name, int i_SortingOrder, bool i_MakesRoomForBanner = true)
     {
         var obj = new SceneObject(i_Name, i_Parent);
         obj.AddComponent<Canvas>().SortingOrder = i_SortingOrder;
         CanvasScaler scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         obj.AddComponent<WholeLayoutMatch>();
+        if (i_MakesRoomForBanner) obj.AddComponent<BannerRoom>();
         return obj;
     }
 

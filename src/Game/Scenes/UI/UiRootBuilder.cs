@@ -7,7 +7,8 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 /// <summary>
 /// Builds the plain "UI" object of the start-up scene: the HUD at the back, beside it the world-space canvas of
 /// the collectable manager (which finds the HUD through their shared parent), the joystick over the HUD and the
-/// menu canvas over both. The HUD's input surface lies behind every screen, so a screen's buttons get the taps.
+/// menu canvas over both, and the ads canvas over everything. The HUD's input surface lies behind every screen, so a
+/// screen's buttons get the taps.
 /// </summary>
 public static class UiRootBuilder
 {
@@ -15,7 +16,8 @@ public static class UiRootBuilder
     public const string WorldCanvasName = "World Canvas";
     public const int JoystickSortingOrder = 10;
 
-    public static SceneObject Build(Scene i_Scene, int i_Throwers)
+    /// <returns>The countdown overlay the ads front shows before an interstitial.</returns>
+    public static AdsInterstitialPreview Build(Scene i_Scene, int i_Throwers)
     {
         var root = new SceneObject(RootName, i_Scene);
         HudBuilder.Build(root.Transform, i_Throwers);
@@ -26,6 +28,6 @@ public static class UiRootBuilder
 
         JoystickCanvasBuilder.Build(root.Transform, JoystickSortingOrder);
         MenuCanvasBuilder.Build(root.Transform);
-        return root;
+        return AdsCanvasBuilder.Build(root.Transform);
     }
 }

@@ -122,6 +122,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
 
     public virtual void LevelLoaded()
     {
+        Ads?.LevelLoaded();
         Analytics?.LevelLoaded();
         OnLevelLoaded();
     }
@@ -141,6 +142,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
         GameState = eGameState.Finished;
         StorageManager.Instance.GameWonSessionAttempts += 1;
         Analytics?.LevelCompleted();
+        Ads?.LevelCompleted();
         OnLevelCompleted();
     }
 
@@ -164,6 +166,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
         GameState = eGameState.GameOver;
         StorageManager.Instance.GameOverSessionAttempts += 1;
         Analytics?.LevelFailed();
+        Ads?.LevelFailed();
         OnLevelFailedNoContinue();
     }
 
@@ -189,6 +192,7 @@ public abstract class GameManagerBase : Singleton<GameManager>
 
     public virtual void SimulatePrevLevel()
     {
+        Ads?.SetShortcutKeyPress();
         StorageManager storage = StorageManager.Instance;
         storage.CurrentLevel = Math.Max(storage.CurrentLevel - 1, storage.DefaultStartlevel);
         ResetGame();
@@ -196,17 +200,23 @@ public abstract class GameManagerBase : Singleton<GameManager>
 
     public virtual void SimulateNextLevel()
     {
+        Ads?.SetShortcutKeyPress();
         StorageManager.Instance.CurrentLevel += 1;
         ResetGame();
     }
 
     public virtual void SimulateResetLevel()
     {
+        Ads?.SetShortcutKeyPress();
         EnsurePlaying();
         ResetLevel();
     }
 
-    public virtual void SimulateResetGame() => ResetGame();
+    public virtual void SimulateResetGame()
+    {
+        Ads?.SetShortcutKeyPress();
+        ResetGame();
+    }
 
     /// <summary>Raises the completion event only: no state change, no reporting.</summary>
     public void RaiseOnLevelCompleted() => OnLevelCompleted();
@@ -223,6 +233,9 @@ public abstract class GameManagerBase : Singleton<GameManager>
         KillAllTweensWithExclusionsList();
         Time.TimeScale = 1f;
     }
+
+    /// <summary>The root's ads front; none in a scene without one.</summary>
+    private static AdsManager? Ads => Managers.IsInstanceNull ? null : Managers.Instance.Ads;
 
     /// <summary>The root's analytics manager; none in a scene without one.</summary>
     private static AnalyticsManager? Analytics => Managers.IsInstanceNull ? null : Managers.Instance.Analytics;

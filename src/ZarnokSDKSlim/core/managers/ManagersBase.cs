@@ -9,6 +9,7 @@ public abstract class ManagersBase : Singleton<Managers>
     /// <summary>Master switch consulted before every vibration.</summary>
     public bool IsHapticEnabled = true;
 
+    public AdsManager? Ads;
     public AnalyticsManager? Analytics;
     public RemoteSettingsManager? RemoteSettings;
     public StorageManager? Storage;
@@ -28,6 +29,7 @@ public abstract class ManagersBase : Singleton<Managers>
     /// <summary>Fills each empty manager reference with the first such component on the root or below; set ones stay.</summary>
     public void Reset()
     {
+        if (Ads == null) Ads = GetComponentInChildren<AdsManager>(includeInactive: true);
         if (Analytics == null) Analytics = GetComponentInChildren<AnalyticsManager>(includeInactive: true);
         if (RemoteSettings == null) RemoteSettings = GetComponentInChildren<RemoteSettingsManager>(includeInactive: true);
         if (Storage == null) Storage = GetComponentInChildren<StorageManager>(includeInactive: true);
