@@ -15,6 +15,8 @@ internal sealed class ContactTracker
 
     private readonly PairSet m_Pairs = new();
 
+    public void Reserve(int pairs) => m_Pairs.Reserve(pairs);
+
     public void Collect(Jitter2.World jitter, Dictionary<ulong, ColliderShape> shapes, LayerCollisionMatrix layers, List<PairEvent> events)
     {
         m_Pairs.BeginStep();

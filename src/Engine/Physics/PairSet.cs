@@ -13,6 +13,15 @@ internal sealed class PairSet
     private HashSet<long> m_CurrentKeys = new();
     private HashSet<long> m_PreviousKeys = new();
 
+    /// <summary>Makes room for this many pairs in a step, so the lists do not grow while play goes on.</summary>
+    public void Reserve(int pairs)
+    {
+        m_Current.EnsureCapacity(pairs);
+        m_Previous.EnsureCapacity(pairs);
+        m_CurrentKeys.EnsureCapacity(pairs);
+        m_PreviousKeys.EnsureCapacity(pairs);
+    }
+
     public void BeginStep()
     {
         (m_Current, m_Previous) = (m_Previous, m_Current);

@@ -16,6 +16,9 @@ internal sealed class PhysicsWorld : IDisposable
     private const int SolverIterations = 8;
     private const int RelaxationIterations = 4;
     private const int Substeps = 2;
+    // A box in a tower or a heap touches the ground or the boxes under, beside and on it: rarely more than four
+    // touching pairs per solid collider. Room for that many is made when colliders come, not while blocks fall.
+    private const int ContactPairsPerCollider = 4;
 
     private static readonly WorldLocal<PhysicsWorld?> s_Current = new(() => null);
     private static readonly Comparison<Arbiter> s_ByShapes = CompareByShapes;
@@ -194,6 +197,22 @@ internal sealed class PhysicsWorld : IDisposable
         }
         foreach (PhysicsBody body in m_Bodies)
             if (body.MassChanged) body.UpdateMass();
+        if (all) ReservePairs();
+    }
+
+    /// <summary>Room for the pairs the colliders can make, so that steps of play do not grow the pair lists.</summary>
+    private void ReservePairs()
+    {
+        int solids = 0;
+        foreach (Collider collider in m_Colliders)
+            if (!collider.IsTrigger) solids++;
+        int contacts = solids * ContactPairsPerCollider;
+        // A trigger pair holds a solid collider on a body, rarely in more than one trigger at a time.
+        int triggers = solids;
+        m_Contacts.Reserve(contacts);
+        m_Triggers.Reserve(triggers);
+        // A step's events are its pairs and the few that ended since the step before.
+        m_Events.EnsureCapacity(contacts + triggers);
     }
 
     /// <summary>

@@ -14,6 +14,8 @@ internal sealed class TriggerTracker
     private readonly PairSet m_Pairs = new();
     private readonly List<IDynamicTreeProxy> m_Candidates = new();
 
+    public void Reserve(int pairs) => m_Pairs.Reserve(pairs);
+
     public void Collect(IReadOnlyList<Collider> colliders, Jitter2.World jitter, LayerCollisionMatrix layers, List<PairEvent> events)
     {
         m_Pairs.BeginStep();

@@ -10,12 +10,15 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> m_Stack = new();
+    /// <summary>The iterator running now; null once the routine has ended.</summary>
+    private IEnumerator? m_Top;
+    /// <summary>Iterators waiting for a nested one to end, made only when a routine nests: most never do.</summary>
+    private Stack<IEnumerator>? m_Outer;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        m_Stack.Push(body);
+        m_Top = body;
     }
 
     public Behaviour Owner { get; }
@@ -24,12 +27,23 @@ public sealed class Routine
 
     internal object? WaitingOn { get; set; }
 
-    internal Stack<IEnumerator> Stack => m_Stack;
+    internal IEnumerator? Top => m_Top;
+
+    /// <summary>Runs <paramref name="nested"/> to its end before the current iterator goes on.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (m_Top is not null) (m_Outer ??= new Stack<IEnumerator>()).Push(m_Top);
+        m_Top = nested;
+    }
+
+    /// <summary>The current iterator has ended: the one that nested it goes on.</summary>
+    internal void Pop() => m_Top = m_Outer is { Count: > 0 } outer ? outer.Pop() : null;
 
     public void Stop()
     {
         IsRunning = false;
-        m_Stack.Clear();
+        m_Top = null;
+        m_Outer?.Clear();
         WaitingOn = null;
     }
 

@@ -63,9 +63,8 @@ internal sealed class RoutineRunner(FrameTime time)
     private void Step(Routine routine)
     {
         routine.WaitingOn = null;
-        while (routine.IsRunning && routine.Stack.Count > 0)
+        while (routine.IsRunning && routine.Top is { } top)
         {
-            IEnumerator top = routine.Stack.Peek();
             bool moved;
             try
             {
@@ -80,13 +79,13 @@ internal sealed class RoutineRunner(FrameTime time)
             if (!routine.IsRunning) return;
             if (!moved)
             {
-                routine.Stack.Pop();
+                routine.Pop();
                 continue;
             }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    routine.Stack.Push(nested);
+                    routine.Push(nested);
                     continue;
                 case YieldInstruction instruction:
                     instruction.Begin(time);
@@ -100,6 +99,6 @@ internal sealed class RoutineRunner(FrameTime time)
                     return;
             }
         }
-        if (routine.Stack.Count == 0) routine.Finish();
+        if (routine.Top is null) routine.Finish();
     }
 }

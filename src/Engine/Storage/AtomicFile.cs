@@ -3,13 +3,14 @@ namespace Engine.Storage;
 /// <summary>
 /// Replaces a file's whole content so that a crash at any moment leaves either the old or the new content, never a mix:
 /// the content goes to a sibling temp file, reaches the disk, and only then is renamed over the real file, and the folder is
-/// flushed so the rename reaches the disk too. Its paths are
-/// worked out once, so a save makes no garbage beyond the file handle.
+/// flushed so the rename reaches the disk too. Its paths are worked out once; on Linux, where the system's own calls
+/// take them, a save makes no garbage at all.
 /// </summary>
 internal sealed class AtomicFile(string path)
 {
     private readonly string m_Folder = Path.GetDirectoryName(path) ?? string.Empty;
     private readonly string m_TempPath = TempPathFor(path);
+    private readonly LinuxFileReplace? m_Linux = OperatingSystem.IsLinux() ? new(path, TempPathFor(path), Path.GetDirectoryName(path) ?? string.Empty) : null;
 
     public static string TempPathFor(string path) => path + ".tmp";
 
@@ -17,10 +18,16 @@ internal sealed class AtomicFile(string path)
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written; the real file is untouched.</exception>
     public void Write(ReadOnlySpan<byte> content)
     {
-        if (m_Folder.Length > 0 && !Directory.Exists(m_Folder))
-            Directory.CreateDirectory(m_Folder);
         try
         {
+            if (m_Linux is not null)
+            {
+                m_Linux.Write(content);
+                return;
+            }
+            // Elsewhere .NET's own calls: there its rename is already durable, or the platform gives no way to sync a folder.
+            if (m_Folder.Length > 0 && !Directory.Exists(m_Folder))
+                Directory.CreateDirectory(m_Folder);
             using (var handle = File.OpenHandle(m_TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 RandomAccess.Write(handle, content, 0);
@@ -34,7 +41,6 @@ internal sealed class AtomicFile(string path)
             DeleteTemp(path);
             throw;
         }
-        FolderFlush.Flush(m_Folder.Length > 0 ? m_Folder : ".");
     }
 
     /// <summary>Removes what an interrupted <see cref="Write"/> left behind; that content was never committed.</summary>

@@ -52,11 +52,19 @@ public class HUDManager : HUDManagerBase
     /// <summary>Timer texts of the first hour, made on first use.</summary>
     private static readonly string?[] s_TimerTexts = new string?[3600];
 
-    /// <summary>The most recently started point-label tween.</summary>
-    private Tween? m_TwPoint;
+    /// <summary>Scores of a level (its targets' points), made on first use.</summary>
+    private static readonly string?[] s_SmallNumbers = new string?[1000];
 
-    /// <summary>Labels on their way up, oldest first, with their tweens: the oldest is reused when the pool runs dry.</summary>
-    private readonly List<(TextLabel Label, Tween Tween)> m_PointTextsInFlight = new();
+    private static readonly string?[] s_PointTexts = new string?[100];
+
+    /// <summary>The most recently started point-label tween.</summary>
+    private TweenHandle m_TwPoint;
+
+    /// <summary>Labels on their way up, oldest first: the oldest is reused when the pool runs dry.</summary>
+    private readonly List<PointTextFlight> m_PointTextsInFlight = new();
+
+    /// <summary>Each point label's flight, made once per label at wake (a copy made by Instantiate makes its own).</summary>
+    private Dictionary<TextLabel, PointTextFlight> m_PointFlights = null!;
 
     /// <summary>The seconds the timer label shows, so the text is only rebuilt when the second changes.</summary>
     private int m_ShownSeconds = -1;
@@ -124,6 +132,12 @@ public class HUDManager : HUDManagerBase
         for (int i = 0; i < count; i++) m_ScoreBoardYPositions[i] = m_ScoreBoards[count - 1 - i].AnchoredPosition.Y;
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        m_PointFlights = new Dictionary<TextLabel, PointTextFlight>();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -188,9 +202,9 @@ public class HUDManager : HUDManagerBase
         showHaptic();
 
         // Every label comes home, including those still rising: their tweens are stopped so none returns twice.
-        foreach ((TextLabel _, Tween tween) in m_PointTextsInFlight) tween.Kill();
+        foreach (PointTextFlight flight in m_PointTextsInFlight) flight.Stop();
         m_PointTextsInFlight.Clear();
-        m_TwPoint = null;
+        m_TwPoint = default;
         m_PointTextPool.Clear();
         foreach (TextLabel label in m_PointTexts)
         {
@@ -209,7 +223,7 @@ public class HUDManager : HUDManagerBase
     public void OnLevelFinished()
     {
         m_LevelText?.SceneObject.SetActive(false);
-        if (m_TwPoint is { IsPlaying: true }) m_TwPoint.Pause();
+        if (m_TwPoint.IsPlaying) m_TwPoint.Pause();
     }
 
     private void onTimeOver() => m_InLevelUI?.SetActive(false);
@@ -234,7 +248,14 @@ public class HUDManager : HUDManagerBase
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{i_Seconds / 60:00}:{i_Seconds % 60:00}");
 
     /// <summary>A damage score counts points, so the boards show the plain number.</summary>
-    public static string ScoreText(int i_Score) => i_Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string ScoreText(int i_Score) =>
+        i_Score >= 0 && i_Score < s_SmallNumbers.Length ? s_SmallNumbers[i_Score] ??= formatNumber(i_Score) : formatNumber(i_Score);
+
+    /// <summary>"+N" for a target's points, made once per process for the usual few.</summary>
+    public static string PointText(int i_Point) =>
+        i_Point >= 0 && i_Point < s_PointTexts.Length ? s_PointTexts[i_Point] ??= "+" + formatNumber(i_Point) : "+" + formatNumber(i_Point);
+
+    private static string formatNumber(int i_Number) => i_Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void UpdateScore(Target? i_Target, IThrower i_Thrower, List<IThrower> i_ThrowerOrder)
     {
@@ -288,23 +309,27 @@ public class HUDManager : HUDManagerBase
 
         TextLabel? label = takePointText();
         if (label == null) return;
-        label!.Text = "+" + i_Target.Point;
+        label!.Text = PointText(i_Target.Point);
         label.Color = i_Thrower.Color;
 
         // Screen pixels from the centre, in the canvas units of "Point Text Parent" (pixels ÷ scale factor).
         float scale = m_Canvas != null && m_Canvas!.ScaleFactor > 0f ? m_Canvas.ScaleFactor : 1f;
-        RectTransform rect = RectTransform.Of(label.SceneObject);
+        PointTextFlight flight = flightOf(label);
+        RectTransform rect = flight.Rect;
         rect.AnchoredPosition = clearOfRisingLabels(new Vector2(screen.X - Screen.Width * 0.5f, screen.Y - Screen.Height * 0.5f) / scale, rect.SizeDelta);
+        flight.Rise(PointRise, PointDuration);
+        m_PointTextsInFlight.Add(flight);
+        m_TwPoint = flight.Tween;
+    }
 
-        TextLabel flying = label;
-        Tween tween = Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y), PointRise, PointDuration)
-            .SetRelative()
-            .SetEase(Ease.OutCubic)
-            .SetTarget(rect)
-            .OnStart(() => flying.SceneObject.SetActive(true));
-        tween.OnComplete(() => returnPointText(flying, tween));
-        m_PointTextsInFlight.Add((label, tween));
-        m_TwPoint = tween;
+    private PointTextFlight flightOf(TextLabel i_Label)
+    {
+        if (!m_PointFlights.TryGetValue(i_Label, out PointTextFlight? flight))
+        {
+            flight = new PointTextFlight(i_Label, returnPointText);
+            m_PointFlights.Add(i_Label, flight);
+        }
+        return flight;
     }
 
     /// <summary>
@@ -317,9 +342,9 @@ public class HUDManager : HUDManagerBase
         for (int pass = 0; pass <= m_PointTextsInFlight.Count; pass++)
         {
             bool moved = false;
-            foreach ((TextLabel other, Tween _) in m_PointTextsInFlight)
+            foreach (PointTextFlight other in m_PointTextsInFlight)
             {
-                RectTransform rising = RectTransform.Of(other.SceneObject);
+                RectTransform rising = other.Rect;
                 Vector2 gap = Vector2.Abs(rising.AnchoredPosition - at);
                 Vector2 room = (rising.SizeDelta + i_Size) * 0.5f;
                 if (gap.X >= room.X || gap.Y >= room.Y) continue;
@@ -341,16 +366,16 @@ public class HUDManager : HUDManagerBase
             return free;
         }
         if (m_PointTextsInFlight.Count == 0) return null;
-        (TextLabel oldest, Tween tween) = m_PointTextsInFlight[0];
+        PointTextFlight oldest = m_PointTextsInFlight[0];
         m_PointTextsInFlight.RemoveAt(0);
-        tween.Kill();
-        return oldest;
+        oldest.Stop();
+        return oldest.Label;
     }
 
-    private void returnPointText(TextLabel i_Label, Tween i_Tween)
+    private void returnPointText(PointTextFlight i_Flight)
     {
-        m_PointTextsInFlight.Remove((i_Label, i_Tween));
-        i_Label.SceneObject.SetActive(false);
-        m_PointTextPool.Add(i_Label);
+        m_PointTextsInFlight.Remove(i_Flight);
+        i_Flight.Label.SceneObject.SetActive(false);
+        m_PointTextPool.Add(i_Flight.Label);
     }
 }

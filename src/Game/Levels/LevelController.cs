@@ -27,6 +27,12 @@ public class LevelController : Behaviour, ISetRefs
     private const float k_ResultDelaySeconds = 1f;
     private const float k_HideDestroyedTargetSeconds = 3f;
 
+    /// <summary>
+    /// One-hit targets that fell, with the moment (on the frame clock of the level) they are put back, hidden; a level
+    /// end or reset drops them. Timers in a list, not a routine per target, so a fall makes no garbage.
+    /// </summary>
+    private readonly List<(Target Target, double At)> m_PendingHides = new();
+
     public static event TimeOverEvent OnTimeOver = delegate { };
     public static event TimeUpdatedEvent OnTimeUpdated = delegate { };
     public static event ScoreUpdatedEvent OnScoreUpdated = delegate { };
@@ -128,6 +134,7 @@ public class LevelController : Behaviour, ISetRefs
 
     protected override void OnDisable()
     {
+        m_PendingHides.Clear();
         foreach (Target target in m_Targets) target.OnTargetDestroyed -= onTargetDestroyed;
         foreach (Target target in m_OneHitTargets) target.OnTargetDestroyed -= onTargetDestroyed;
         GameManagerBase.OnLevelStarted -= onLevelStart;
@@ -203,18 +210,29 @@ public class LevelController : Behaviour, ISetRefs
             return;
         }
         playHaptic(haptics.OneHitTargetExplodeHaptic);
-        StartRoutine(hideDestroyedTarget(i_Target));
+        hideLater(i_Target);
         if (m_Targets.Count == 0 && m_ActiveTargets.Count == 0) levelEnded();
     }
 
     private static void playHaptic(Engine.Haptics.HapticTypes i_Haptic) =>
         HapticManager.Instance.Haptic(i_Haptic, defaultToRegularVibrate: false, allowVibrationOnLegacyDevices: true);
 
-    private IEnumerator hideDestroyedTarget(Target i_Target)
+    private void hideLater(Target i_Target)
     {
         i_Target.OnPreReset();
-        yield return new WaitSeconds(k_HideDestroyedTargetSeconds);
-        i_Target.OnReset();
+        m_PendingHides.Add((i_Target, Time.TimeSinceLevelLoad + k_HideDestroyedTargetSeconds));
+    }
+
+    protected override void Update()
+    {
+        // Due ones go back in the order they fell.
+        for (int i = 0; i < m_PendingHides.Count; i++)
+        {
+            (Target target, double at) = m_PendingHides[i];
+            if (Time.TimeSinceLevelLoad < at) continue;
+            m_PendingHides.RemoveAt(i--);
+            target.OnReset();
+        }
     }
 
     /// <summary>Ranks by descending score; a player who ties a computer thrower goes ahead of it.</summary>
@@ -259,6 +277,7 @@ public class LevelController : Behaviour, ISetRefs
         m_LevelPlaying = false;
         m_LevelTimer = 0f;
         StopAllRoutines();
+        m_PendingHides.Clear();
         OnTimeOver();
         Invoke(nameof(levelEndedWithCalculation), k_ResultDelaySeconds);
     }
@@ -274,6 +293,7 @@ public class LevelController : Behaviour, ISetRefs
     private void onReset()
     {
         StopAllRoutines();
+        m_PendingHides.Clear();
         // A reset inside the second between time over and the result drops the pending result.
         CancelInvoke(nameof(levelEndedWithCalculation));
         m_LevelPlaying = false;

@@ -40,6 +40,8 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
     private float m_Timer;
     private Vector3 m_StartPosition;
     private Tween? m_TwDestroyed;
+    /// <summary>Made at wake, so joining and leaving the target's handlers on every enable and disable makes no delegate.</summary>
+    private TargetDestroyedEvent? m_OnTargetDestroyed;
     private Material? m_Material;
     private Target? m_Target;
     private MeshRenderer? m_Renderer;
@@ -73,6 +75,8 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
         m_Target = Transform.Parent?.Parent?.Parent?.SceneObject.GetComponent<Target>();
     }
 
+    protected override void Awake() => m_OnTargetDestroyed = onTargetDestroyed;
+
     protected override void OnEnable()
     {
         m_StartPosition = Transform.Position;
@@ -91,12 +95,12 @@ public class Frag : Behaviour, ISetRefs, ITriggerEnterHandler, ICollisionEnterHa
             m_Rigidbody.Mass = k_FragMass;
         }
         m_Material = m_Renderer?.SharedMaterial;
-        if (m_Target != null) m_Target!.OnTargetDestroyed += onTargetDestroyed;
+        if (m_Target != null) m_Target!.OnTargetDestroyed += m_OnTargetDestroyed;
     }
 
     protected override void OnDisable()
     {
-        if (m_Target != null) m_Target!.OnTargetDestroyed -= onTargetDestroyed;
+        if (m_Target != null) m_Target!.OnTargetDestroyed -= m_OnTargetDestroyed;
     }
 
     /// <summary>A fast ball passing close by frees the fragment; that alone does not count it.</summary>

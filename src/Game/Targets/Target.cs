@@ -20,7 +20,21 @@ public class Target : Behaviour, ISetRefs
     private const float k_AppearSeconds = 0.35f;
     private const float k_AppearDelaySeconds = 0.1f;
 
-    public event TargetDestroyedEvent OnTargetDestroyed = delegate { };
+    // Handlers in a list rather than a combined delegate: every fragment joins on enable and leaves on disable,
+    // and combining or splitting a delegate of dozens of handlers makes a new one each time.
+    private readonly List<TargetDestroyedEvent> m_DestroyedHandlers = new();
+    private TargetDestroyedEvent[] m_RaisedHandlers = [];
+
+    public event TargetDestroyedEvent OnTargetDestroyed
+    {
+        add => m_DestroyedHandlers.Add(value);
+        remove
+        {
+            // As from a combined delegate, the last one of equal handlers leaves.
+            int index = m_DestroyedHandlers.LastIndexOf(value);
+            if (index >= 0) m_DestroyedHandlers.RemoveAt(index);
+        }
+    }
 
     private bool m_TargetDestroyed;
     private int m_DestroyedFragCount;
@@ -85,12 +99,28 @@ public class Target : Behaviour, ISetRefs
         if (m_DestroyedFragCount / (float)m_FragCount > needed) destroyed(i_Thrower, true);
     }
 
+    /// <summary>Calls the handlers subscribed when the target fell, in order, even if one of them joins or leaves.</summary>
+    private void raiseDestroyed(IThrower? i_Thrower)
+    {
+        int count = m_DestroyedHandlers.Count;
+        if (m_RaisedHandlers.Length < count) m_RaisedHandlers = new TargetDestroyedEvent[m_DestroyedHandlers.Capacity];
+        m_DestroyedHandlers.CopyTo(m_RaisedHandlers);
+        try
+        {
+            for (int i = 0; i < count; i++) m_RaisedHandlers[i](this, i_Thrower);
+        }
+        finally
+        {
+            Array.Clear(m_RaisedHandlers, 0, count);
+        }
+    }
+
     private void destroyed(IThrower? i_Thrower, bool i_Explode)
     {
         if (m_TargetDestroyed) return;
         HitThrower = i_Thrower;
         m_TargetDestroyed = true;
-        OnTargetDestroyed(this, i_Thrower);
+        raiseDestroyed(i_Thrower);
         float force = GameConfig.Instance!.GamePlay.TargetVariables.TargetDestroyedExplosionForce;
         foreach (Frag frag in m_Frags)
         {

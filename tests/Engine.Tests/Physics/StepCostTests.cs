@@ -47,4 +47,40 @@ public class StepCostTests
         scene.Steps(2);
         Assert.Equal(0, BytesOver(scene, 20));
     }
+
+    /// <summary>Counts the callbacks it gets, making nothing.</summary>
+    private sealed class StayCounter : Behaviour, ICollisionStayHandler, ITriggerStayHandler
+    {
+        public int Collisions;
+        public int Triggers;
+
+        public void OnCollisionStay(Collision collision) => Collisions++;
+
+        public void OnTriggerStay(Collider other) => Triggers++;
+    }
+
+    [Fact]
+    public void Steps_that_deliver_collision_and_trigger_callbacks_every_step_allocate_nothing()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        // Balls rolling over the ground, each in touch with it and with its trigger around it overlapping it.
+        var counters = new List<StayCounter>();
+        var balls = new List<Rigidbody>();
+        for (int i = 0; i < 6; i++)
+        {
+            SceneObject ball = scene.Ball("ball " + i, new Vector3(i * 4f - 10f, 0.5f, -15f), triggerRadius: 1.5f);
+            counters.Add(ball.AddComponent<StayCounter>());
+            balls.Add(ball.GetComponent<Rigidbody>()!);
+        }
+        scene.Load();
+        foreach (Rigidbody ball in balls) ball.Velocity = new Vector3(0f, 0f, 3f);
+        scene.Steps(20);
+        int collisions = counters.Sum(c => c.Collisions), triggers = counters.Sum(c => c.Triggers);
+
+        Assert.Equal(0, BytesOver(scene, 100));
+        Assert.All(counters, c => Assert.True(c.Collisions > 0 && c.Triggers > 0));
+        Assert.Equal(collisions + 6 * 100, counters.Sum(c => c.Collisions));
+        Assert.Equal(triggers + 6 * 100, counters.Sum(c => c.Triggers));
+    }
 }

@@ -83,6 +83,11 @@ public class ImpactJuiceTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        // What the process keeps once made (texts of small numbers, of timer seconds, of scores) is paid by whichever
+        // game first shows a value, and earlier tests in the process may have shown some: a game of each kind played
+        // first, unmeasured, leaves both measured ones the same warm process.
+        BytesOfPlay(effects: false);
+        BytesOfPlay(effects: true);
         long plain = BytesOfPlay(effects: false);
         long juicy = BytesOfPlay(effects: true);
         // The game's own lists may grow at other moments (more particle systems are live from the start with effects),

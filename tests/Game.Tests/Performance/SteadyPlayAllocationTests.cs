@@ -1,13 +1,15 @@
 using System.Numerics;
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Levels;
+using Engine.Scenes;
 using TestSupport;
 using ZarnokSDKSlim;
 
 namespace Game.Tests.Performance;
 
 /// <summary>
-/// Steady moments of the real game allocate nothing on the main thread once warm, outside the physics steps: the
+/// Steady moments of the real game allocate nothing on the main thread once warm (the HUD with coins flying: nothing but
+/// the counter's new texts), outside the physics steps: the
 /// physics engine's own allocations (with the contact callbacks a step delivers) are measured apart by
 /// <see cref="PhysicsStepAllocations"/>.
 /// </summary>
@@ -82,5 +84,46 @@ public class SteadyPlayAllocationTests
         Assert.Equal(0, AllocatedOutsidePhysics(game, physics, 1f));
         Assert.True(measured.Frags.Count(frag => frag.Body is { } body && body.Velocity.Length() > 0.5f) > measured.Frags.Count / 2,
             "most blocks were still flying");
+    }
+
+    [Fact]
+    public void The_hud_with_coins_flying_to_its_counter_allocates_nothing_but_the_counters_new_texts()
+    {
+        using var game = Game(new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) });
+        game.Step();
+        var physics = PhysicsStepAllocations.Attach(game.World, game.World.Scenes.ActiveScene!);
+        game.Game.StartGame();
+        game.Step();
+        CollectableUpdater counter = EngineObject.FindObjectsByType<CollectableUpdater>()
+            .Single(c => c.CollectableType == eCollectableType.Coin && c.SceneObject.ActiveInHierarchy);
+        void Send() => CollectableManager.Instance.SendCollectables(eCollectableType.Coin, 90, eCollectableSendAnimType.Level_Complete_No_Thanks,
+            new Vector3(270f, 600f, 0f), true);
+        // Two sends warm the pools of icons and tweens (the second one still grows a few of their lists); the next one
+        // is measured from its first frame to its last landing.
+        for (int warm = 0; warm < 2; warm++)
+        {
+            Send();
+            game.StepSeconds(WarmUpSeconds);
+        }
+        for (int second = 0; second <= 600; second++) HUDManager.TimerText(second);
+        int before = counter.ShownAmount;
+        var shown = new List<int>(capacity: 100);
+        Send();
+
+        long physicsBefore = physics.Bytes;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            game.Step();
+            if (counter.ShownAmount != (shown.Count == 0 ? before : shown[^1])) shown.Add(counter.ShownAmount);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (physics.Bytes - physicsBefore);
+
+        Assert.Equal(before + 90, counter.ShownAmount);
+        Assert.True(shown.Count > 1, "the counter rose landing by landing");
+        // A label holds a string, so each amount shown may be a new text (the runtime keeps those of small numbers):
+        // a string's header and length, its characters and a terminator, in 8-byte steps. Nothing else may be made.
+        long texts = shown.Sum(amount => (22L + 2 * amount.ToString(System.Globalization.CultureInfo.InvariantCulture).Length + 7) / 8 * 8);
+        Assert.True(bytes <= texts, $"{bytes} B over the landings of {shown.Count} amounts, whose texts take at most {texts} B");
     }
 }

@@ -44,6 +44,7 @@ public abstract class CollectableSenderBase : Behaviour
         SendBaseAnimData settings = i_AnimData.ModeSettings;
         Action<CollectableUI> landed = icon => onIconLanded(i_Run, icon);
         int count = i_Run.IconCount;
+        var wait = new WaitSeconds(0f);
         for (int i = 0; i < count; i++)
         {
             int share = i_Run.ShareOf(i);
@@ -62,7 +63,9 @@ public abstract class CollectableSenderBase : Behaviour
             }
             onIconSent(i_Run);
             float delay = settings.DelayAfter(i, count);
-            if (delay != 0f) yield return new WaitSeconds(delay);
+            if (delay == 0f) continue;
+            wait.Seconds = delay;
+            yield return wait;
         }
     }
 

@@ -1,6 +1,5 @@
-using System.Collections;
-using Engine.Routines;
 using Engine.Scenes;
+using Engine.Timing;
 using Engine.UI;
 using ZarnokSDKSlim.GameManagerV1;
 
@@ -20,7 +19,16 @@ public class CollectableUpdater : CollectableContainer
     public bool m_IsOverrideAnimData;
     public ReceiveAnimData? m_OverrideAnimData;
 
-    protected Routine? m_ReceiveRoutine;
+    // The burst playing now, spawned by Update rather than by a routine, so a landing starts it without allocating.
+    private RectTransform? m_BurstSpawn;
+    private ReceiveAnimData? m_BurstAnim;
+    private ReceiveBurstAnimData? m_Burst;
+    private int m_BurstSpawned;
+    private int m_BurstCount;
+    private double m_NextBurstIcon;
+    /// <summary>The frame of the last icon: after a delay the next one waits at least until the frame after it.</summary>
+    private int m_LastBurstIconFrame;
+    private bool m_BurstWaits;
 
     /// <summary>Stored but still flying here: the label lags storage by this much until the icons land.</summary>
     protected int m_HeldBack;
@@ -50,6 +58,7 @@ public class CollectableUpdater : CollectableContainer
         StorageManagerBase.OnCollectableAmountChanged -= collectableValueChanged;
         GameManagerBase.OnGameReset -= onGameReset;
         m_HeldBack = 0;
+        stopBurst();
         base.OnDisable();
     }
 
@@ -57,8 +66,7 @@ public class CollectableUpdater : CollectableContainer
     // amount that were in flight never land, so the label shows all that is stored.
     protected virtual void onGameReset()
     {
-        StopRoutine(m_ReceiveRoutine);
-        m_ReceiveRoutine = null;
+        stopBurst();
         if (m_HeldBack == 0) return;
         m_HeldBack = 0;
         showStored();
@@ -99,11 +107,10 @@ public class CollectableUpdater : CollectableContainer
         show(i_Amount, preset.IsPunchIconScale);
 
         // Icons already out finish their motion; only the ones not yet spawned are dropped.
-        StopRoutine(m_ReceiveRoutine);
-        m_ReceiveRoutine = null;
+        stopBurst();
         if (change == 0 || m_MoveTarget == null) return;
-        ReceiveAnimData burst = m_IsOverrideAnimData && m_OverrideAnimData is not null ? m_OverrideAnimData : preset;
-        m_ReceiveRoutine = StartRoutine(receiveSequence(m_MoveTarget!, burst, Math.Abs(change), change > 0));
+        ReceiveAnimData anim = m_IsOverrideAnimData && m_OverrideAnimData is not null ? m_OverrideAnimData : preset;
+        startBurst(m_MoveTarget!, anim, Math.Abs(change), change > 0);
     }
 
     private void showStored() => show(StorageManager.Instance.GetCollectable(m_CollectableType) - m_HeldBack, false);
@@ -114,21 +121,52 @@ public class CollectableUpdater : CollectableContainer
         SetCollectableValue(i_Amount, i_PopAnim);
     }
 
-    protected virtual IEnumerator receiveSequence(RectTransform i_SpawnRectTransform, ReceiveAnimData i_AnimData, int i_ReceiveAmount, bool i_IsIncrease)
+    protected override void Update()
+    {
+        while (m_Burst is not null && isBurstIconDue()) spawnBurstIcon();
+    }
+
+    private bool isBurstIconDue() => !m_BurstWaits || (Time.FrameCount > m_LastBurstIconFrame && Time.Now >= m_NextBurstIcon);
+
+    /// <summary>Icons around <paramref name="i_Spawn"/>, one for each share of the change up to the burst's maximum; the first at once.</summary>
+    private void startBurst(RectTransform i_Spawn, ReceiveAnimData i_AnimData, int i_ReceiveAmount, bool i_IsIncrease)
     {
         ReceiveBurstAnimData burst = i_AnimData.BurstFor(i_IsIncrease);
-        int count = Math.Clamp(burst.IconsFor(i_ReceiveAmount), 1, Math.Max(1, burst.MaxAmount));
-        for (int i = 0; i < count; i++)
+        m_BurstSpawn = i_Spawn;
+        m_BurstAnim = i_AnimData;
+        m_Burst = burst;
+        m_BurstSpawned = 0;
+        m_BurstCount = Math.Clamp(burst.IconsFor(i_ReceiveAmount), 1, Math.Max(1, burst.MaxAmount));
+        m_BurstWaits = false;
+        Update();
+    }
+
+    /// <summary>Spawns the next icon; the one after it comes once the burst's delay has passed, no sooner than the next frame.</summary>
+    private void spawnBurstIcon()
+    {
+        ReceiveBurstAnimData burst = m_Burst!;
+        CollectableUI? icon = CollectableUI.Take(m_BurstSpawn!.Transform);
+        if (icon != null)
         {
-            CollectableUI? icon = CollectableUI.Take(i_SpawnRectTransform.Transform);
-            if (icon != null)
-            {
-                icon!.Initialize(i_SpawnRectTransform, m_CollectableType);
-                icon.Receive(i_AnimData.AnimMode, burst);
-            }
-            float delay = burst.DelayAfter(i, count);
-            if (delay != 0f) yield return new WaitSeconds(delay);
+            icon!.Initialize(m_BurstSpawn, m_CollectableType);
+            icon.Receive(m_BurstAnim!.AnimMode, burst);
         }
-        m_ReceiveRoutine = null;
+        float delay = burst.DelayAfter(m_BurstSpawned, m_BurstCount);
+        m_BurstSpawned++;
+        if (m_BurstSpawned == m_BurstCount)
+        {
+            stopBurst();
+            return;
+        }
+        m_BurstWaits = delay != 0f;
+        m_NextBurstIcon = Time.Now + delay;
+        m_LastBurstIconFrame = Time.FrameCount;
+    }
+
+    private void stopBurst()
+    {
+        m_Burst = null;
+        m_BurstAnim = null;
+        m_BurstSpawn = null;
     }
 }
