@@ -10,6 +10,10 @@ namespace Desktop.Rendering;
 /// edges a multisampled window would smooth. The picture itself has one sample a pixel: Mesa's software rasteriser
 /// shades multisampled pictures sample by sample, which made four samples cost half as much again as the whole
 /// window's drawing; a cubic filter, sharper, cost a sixth more and came out no closer to the full-size picture.
+/// Smoothing the stair steps after drawing (a pass over the picture that blends a texel with filtered reads along an
+/// edge wherever a colour channel jumps across its neighbours) did soften diagonal edges a little, but cost a fifth
+/// more of the processor a frame; done inside the stretch, reading the nearest texel's neighbours, it cost as much and
+/// left jagged teeth on edges: every texture read is paid by every pixel on the software rasteriser.
 /// At a scale of 1 the scene goes straight into the window instead. The picture is made again when the window's size changes.
 /// </summary>
 internal sealed class ScaledScene : IDisposable
