@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using AdNetwork;
 using Desktop.Audio;
 using Desktop.CommandLine;
 using Desktop.Haptics;
 using Desktop.Input;
 using Desktop.Rendering;
+using Desktop.Rendering.Ads;
 using Engine;
 using Engine.Audio;
 using Engine.Timing;
@@ -36,7 +38,8 @@ internal static class WindowHost
     }
 
     /// <summary>Runs the world that <paramref name="start"/> makes, once the window is open.</summary>
-    public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start)
+    /// <param name="adNetwork">The ad network whose ads the window draws over the game and which takes the pointer while they cover it.</param>
+    public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start, DesktopAdNetwork? adNetwork = null)
     {
         var wall = Stopwatch.StartNew();
         if (DisplayCheck.WhyNoWindow() is string reason)
@@ -70,10 +73,11 @@ internal static class WindowHost
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
             var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
+            using AdsCanvas? ads = adNetwork is null ? null : new AdsCanvas(adNetwork, dpi);
             try
             {
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
-                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
+                int code = RunFrames(world, renderer, ads, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
@@ -90,11 +94,12 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
+    private static int RunFrames(World world, FrameRenderer renderer, AdsCanvas? ads, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
         VirtualClock? captureClock, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
+        AdPointerGate? adPointer = ads is null ? null : new AdPointerGate(ads);
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -103,7 +108,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
-            WindowInput.Report(world.Input, withPointer: !options.Autoplay);
+            WindowInput.Report(world.Input, withPointer: !options.Autoplay, adPointer);
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
@@ -113,6 +118,7 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             renderer.Draw();
+            ads?.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
