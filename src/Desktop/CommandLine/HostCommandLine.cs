@@ -34,6 +34,9 @@ internal static class HostCommandLine
             "read the remote values from an http(s) address answering a JSON object, or from a JSON file, instead of the game settings' address; " +
             "they are stored and stay for later runs",
             (options, value) => options with { RemoteConfig = OptionValues.UrlOrFile("--remote-config", value) }),
+        CommandLineOption.WithValue("--ads-profile", "NAME",
+            $"how the ad network behaves: a profile of content/ad-network.json (default {HostOptions.DefaultAdsProfile}; shipped: always-fills, no-fill, flaky, slow)",
+            (options, value) => options with { AdsProfile = OptionValues.Name("--ads-profile", value) }),
         CommandLineOption.Switch("--help", "show this help and exit",
             options => options with { ShowHelp = true }),
     ];

@@ -31,6 +31,11 @@ public sealed record HostOptions
     /// <summary>Where remote values come from: an http(s) address or the full path of a JSON file; null: the game settings decide.</summary>
     public string? RemoteConfig { get; init; }
 
+    /// <summary>The profile of content/ad-network.json the desktop ad network plays.</summary>
+    public string AdsProfile { get; init; } = DefaultAdsProfile;
+
+    public const string DefaultAdsProfile = "always-fills";
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

@@ -17,6 +17,13 @@ internal static class OptionValues
         throw new CommandLineException($"{option} needs a whole number of 1 or more, got '{value}'");
     }
 
+    /// <summary>A non-empty name; whether something of that name exists is for its user to say.</summary>
+    public static string Name(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option} needs a name, got an empty one");
+        return value;
+    }
+
     /// <summary>The value as an absolute path, resolved against the working folder.</summary>
     public static string FullPath(string option, string value)
     {

@@ -41,6 +41,8 @@ internal static class GameLaunch
             AutoplayReport = Console.Out,
             Effects = !options.Headless,
             RemoteConfigSource = options.RemoteConfig ?? string.Empty,
+            AdNetwork = devices.AdNetwork,
+            MAXSDKKey = Environment.GetEnvironmentVariable(AdNetworkLaunch.SdkKeyVariable) ?? string.Empty,
         };
         try
         {

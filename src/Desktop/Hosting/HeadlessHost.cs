@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using AdNetwork;
 using Desktop.CommandLine;
 using Engine.Timing;
 
@@ -8,6 +9,7 @@ namespace Desktop.Hosting;
 /// Runs the game without a window on a virtual clock, one target-rate frame per loop, as fast as the machine goes.
 /// Before each frame it waits for work running off the main thread (a fetch, a file read), so its result lands in the
 /// frame after the one that started it whatever the machine's speed: the same command gives the same run.
+/// A scripted viewer closes the ads the ad network shows, on game time.
 /// </summary>
 internal static class HeadlessHost
 {
@@ -18,10 +20,13 @@ internal static class HeadlessHost
     {
         var wall = Stopwatch.StartNew();
         var clock = new VirtualClock();
-        var world = GameLaunch.TryStart(options, clock, PortraitScreen.Width, PortraitScreen.Height, PortraitScreen.BaseDpi, HostDevices.Silent(), error);
+        using DesktopAdNetwork? ads = AdNetworkLaunch.TryCreate(options, error);
+        if (ads is null) return ExitCodes.BadInput;
+        var world = GameLaunch.TryStart(options, clock, PortraitScreen.Width, PortraitScreen.Height, PortraitScreen.BaseDpi, HostDevices.Silent() with { AdNetwork = ads }, error);
         if (world is null) return ExitCodes.BadInput;
 
         var stop = new StopCondition(options.FrameLimit);
+        var viewer = new ScriptedAdViewer(ads);
         try
         {
             while (!stop.IsMet(world))
@@ -29,6 +34,7 @@ internal static class HeadlessHost
                 world.MainThread.WaitForRunningWork(s_BackgroundWorkLimit);
                 clock.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
                 world.Tick();
+                viewer.Watch();
             }
             world.Quit();
         }

@@ -1,10 +1,14 @@
+using AdNetwork;
 using Engine.Audio;
 using Engine.Haptics;
 
 namespace Desktop.Hosting;
 
-/// <summary>What a host gives the world to be heard and felt through.</summary>
-internal sealed record HostDevices(IAudioBackend Audio, IHapticsDevice Haptics)
+/// <summary>
+/// What a host gives the world to be heard and felt through, and the ad network the game's ads come from (made and
+/// disposed by the host, which draws and closes its ads; none: the game runs without ads).
+/// </summary>
+internal sealed record HostDevices(IAudioBackend Audio, IHapticsDevice Haptics, DesktopAdNetwork? AdNetwork = null)
 {
     /// <summary>No sound and no pulses, only counts: the headless host's.</summary>
     public static HostDevices Silent() => new(new SilentAudioBackend(), new CountingHapticsDevice());

@@ -38,10 +38,12 @@ internal static class WindowHost
     }
 
     /// <summary>Runs the world that <paramref name="start"/> makes, once the window is open.</summary>
-    /// <param name="adNetwork">The ad network whose ads the window draws over the game and which takes the pointer while they cover it.</param>
-    public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start, DesktopAdNetwork? adNetwork = null)
+    public static int Run(HostOptions options, TextWriter output, TextWriter error, WorldStart start)
     {
         var wall = Stopwatch.StartNew();
+        // Made before the window opens, so a profile that is not in the file ends the run before anything shows.
+        using DesktopAdNetwork? ads = AdNetworkLaunch.TryCreate(options, error);
+        if (ads is null) return ExitCodes.BadInput;
         if (DisplayCheck.WhyNoWindow() is string reason)
         {
             error.WriteLine($"error: cannot open a window: {reason}; --headless runs without one");
@@ -69,15 +71,17 @@ internal static class WindowHost
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             IClock clock = captureClock ?? (IClock)new RealClock();
             var haptics = new ScreenPulseHaptics(new ScreenPulse(clock));
-            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics);
+            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics, ads);
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
             var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
-            using AdsCanvas? ads = adNetwork is null ? null : new AdsCanvas(adNetwork, dpi);
+            using var canvas = new AdsCanvas(ads, dpi);
             try
             {
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
-                int code = RunFrames(world, renderer, ads, sound, haptics.Pulse, frameTimes, captureClock, options, output, error);
+                // The scripted player's ads are closed by a scripted viewer; a player closes their own.
+                ScriptedAdViewer? viewer = options.Autoplay ? new ScriptedAdViewer(ads) : null;
+                int code = RunFrames(world, renderer, canvas, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
@@ -94,12 +98,12 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, AdsCanvas? ads, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
-        VirtualClock? captureClock, HostOptions options, TextWriter output, TextWriter error)
+    private static int RunFrames(World world, FrameRenderer renderer, AdsCanvas canvas, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
+        VirtualClock? captureClock, ScriptedAdViewer? viewer, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
-        AdPointerGate? adPointer = ads is null ? null : new AdPointerGate(ads);
+        var adPointer = new AdPointerGate(canvas);
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -108,17 +112,18 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
-            WindowInput.Report(world.Input, withPointer: !options.Autoplay, adPointer);
+            WindowInput.Report(world.Input, adPointer, withPointer: !options.Autoplay);
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
             world.Tick();
+            viewer?.Watch();
             sound?.Update();
             bool isLastFrame = stop.IsMet(world);
 
             Raylib.BeginDrawing();
             renderer.Draw();
-            ads?.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            canvas.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;

@@ -16,6 +16,7 @@ public static class GameBoot
         try
         {
             IReadOnlyList<LevelLayout> levels = GameContent.LoadInto(world.Assets);
+            if (game.MAXSDKKey.Length > 0) GameSettings.Instance!.AdsMediation.MAXSDKKey = game.MAXSDKKey;
             world.Scenes.Load(StartupSceneBuilder.Build(world.Scenes, levels, GameConfig.Instance!, game));
             return world;
         }

@@ -1,3 +1,5 @@
+using AdNetwork;
+
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
 
 /// <summary>What a host may ask of the game beyond the world's own options.</summary>
@@ -14,6 +16,12 @@ public sealed class GameOptions
 
     /// <summary>Where remote values come from instead of the game settings' address: an http(s) address or a JSON file's path; empty: the settings decide.</summary>
     public string RemoteConfigSource { get; init; } = string.Empty;
+
+    /// <summary>The ad network behind the ads adapter, made and owned by the host; none: the game runs without ads.</summary>
+    public DesktopAdNetwork? AdNetwork { get; init; }
+
+    /// <summary>An SDK key that replaces the game settings' one (from the host's environment); empty: the settings' key.</summary>
+    public string MAXSDKKey { get; init; } = string.Empty;
 
     /// <summary>Where autoplay writes one line per level.</summary>
     public TextWriter AutoplayReport { get; init; } = Console.Out;

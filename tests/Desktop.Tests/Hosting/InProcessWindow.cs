@@ -15,9 +15,8 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 internal static class InProcessWindow
 {
-    /// <param name="adNetwork">An ad network for the window to draw and route the pointer to, or none.</param>
-    public static HostRun Run(HostOptions options, Action<World> buildScene, DesktopAdNetwork? adNetwork = null) =>
-        RunWindow(options, adNetwork, (hostOptions, clock, width, height, dpi, devices) =>
+    public static HostRun Run(HostOptions options, Action<World> buildScene) =>
+        RunWindow(options, (hostOptions, clock, width, height, dpi, devices) =>
         {
             var world = new World(OptionsFor(hostOptions, clock, width, height, dpi, devices));
             world.Time.TargetFrameRate = FramePacing.DefaultFrameRate;
@@ -26,22 +25,28 @@ internal static class InProcessWindow
         });
 
     /// <summary>Runs the real game, booted from the shipped content on the host's clock and devices; <paramref name="afterBoot"/> may add to its scene.</summary>
-    public static HostRun RunGame(HostOptions options, Action<World> afterBoot, DesktopAdNetwork? adNetwork = null) =>
-        RunWindow(options, adNetwork, (hostOptions, clock, width, height, dpi, devices) =>
+    public static HostRun RunGame(HostOptions options, Action<World> afterBoot) => RunGame(options, (world, _) => afterBoot(world));
+
+    /// <summary>
+    /// Runs the real game without its ads, the test driving the host's ad network itself (<paramref name="afterBoot"/>
+    /// is given it): the window draws that network's ads over the game and routes the pointer to them.
+    /// </summary>
+    public static HostRun RunGame(HostOptions options, Action<World, DesktopAdNetwork> afterBoot) =>
+        RunWindow(options, (hostOptions, clock, width, height, dpi, devices) =>
         {
             World world = GameBoot.Start(OptionsFor(hostOptions, clock, width, height, dpi, devices));
-            afterBoot(world);
+            afterBoot(world, devices.AdNetwork!);
             return world;
         });
 
-    private static HostRun RunWindow(HostOptions options, DesktopAdNetwork? adNetwork, Func<HostOptions, IClock, int, int, float, HostDevices, World> start)
+    private static HostRun RunWindow(HostOptions options, Func<HostOptions, IClock, int, int, float, HostDevices, World> start)
     {
         using var display = VirtualDisplay.Open();
         display.ShareWithThisProcess();
         var output = new StringWriter();
         var error = new StringWriter();
         int code = WindowHost.Run(options, output, error,
-            (hostOptions, clock, width, height, dpi, devices, _) => start(hostOptions, clock, width, height, dpi, devices), adNetwork);
+            (hostOptions, clock, width, height, dpi, devices, _) => start(hostOptions, clock, width, height, dpi, devices));
         return new HostRun(code, output.ToString(), error.ToString());
     }
 

@@ -28,15 +28,14 @@ public class AdsCanvasWindowTests
         using var folder = new TempFolder();
         string name = $"{ad}-{width}x{height}.png".ToLowerInvariant();
         string path = Path.Combine(folder.Path, name);
-        var network = StagedAds.Network();
+        // No autoplay: its scripted viewer would close the ads.
         var run = InProcessWindow.RunGame(
-            new HostOptions { Frames = StagedAds.FramesFor(ad), ScreenshotPath = path, DataDirectory = folder.Path, Autoplay = true },
-            world => StagedAds.AddDriver(world.Scenes.ActiveScene!, network, (n, frame) =>
+            new HostOptions { Frames = StagedAds.FramesFor(ad), ScreenshotPath = path, DataDirectory = folder.Path },
+            (world, network) => StagedAds.AddDriver(world.Scenes.ActiveScene!, network, (n, frame) =>
             {
                 if (frame == 1) Raylib.SetWindowSize(width, height);
                 StagedAds.Stage(n, ad, frame);
-            }),
-            network);
+            }));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Directory.CreateDirectory(KeptFolder);

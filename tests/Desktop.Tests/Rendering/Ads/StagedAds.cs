@@ -1,7 +1,6 @@
 using System.Drawing;
 using AdNetwork;
 using AdNetwork.Ads;
-using AdNetwork.Profiles;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -33,8 +32,8 @@ public enum StagedAd
 }
 
 /// <summary>
-/// A desktop ad network of the test's own, on the shipped always-fills profile made instant and with one ad per unit
-/// (so a second load fails with no fill), and a behaviour that moves its clock with the game's and stages an ad.
+/// Stages an ad on the host's own ad network (the always-fills profile): a behaviour starts the network, moves its
+/// clock with the game's, loads the ad and shows it on <see cref="ShowFrame"/>, by when every load has come back.
 /// </summary>
 internal static class StagedAds
 {
@@ -45,19 +44,13 @@ internal static class StagedAds
     public const string BannerUnit = "banner_desktop";
     public const string MRecUnit = "mrec_desktop";
 
-    /// <summary>The frame the staged ad shows on; its moment counts from there.</summary>
-    public const int ShowFrame = 4;
+    /// <summary>A unit asked to load before the network had started: its load failed.</summary>
+    public const string EarlyUnit = "interstitial_too_early";
 
-    public static DesktopAdNetwork Network()
-    {
-        AdNetworkProfile profile = AdNetworkConfig.LoadProfile(Path.Combine(AppContext.BaseDirectory, "content", "ad-network.json"), "always-fills")
-            with { InitSeconds = 0, LoadSecondsMin = 0, LoadSecondsMax = 0, Inventory = 1 };
-        var network = new DesktopAdNetwork(profile, new Random(1));
-        network.SetSdkKey(Key);
-        network.InitializeSdk();
-        network.AdvanceTo(0);
-        return network;
-    }
+    /// <summary>The frame the staged ad shows on (the network starts in 0.5 s and loads within 1.5 s); its moment counts from there.</summary>
+    public const int ShowFrame = 150;
+
+    private const int LoadFrame = 60;
 
     /// <summary>Frames a run takes to reach the moment of the staged ad, at the game's 60 frames a second.</summary>
     public static int FramesFor(StagedAd ad) => ShowFrame + (int)(SecondsIn(ad) * 60);
@@ -92,11 +85,19 @@ internal static class StagedAds
         return driver;
     }
 
-    /// <summary>The script that loads the staged ad two frames before <see cref="ShowFrame"/> and shows it then.</summary>
+    /// <summary>The script: start the network on the first frame, load the ad on <see cref="LoadFrame"/>, show it on <see cref="ShowFrame"/>.</summary>
     public static void Stage(DesktopAdNetwork network, StagedAd ad, int frame)
     {
-        if (frame == ShowFrame - 2) Load(network, ad);
+        if (frame == 1) Start(network, ad);
+        if (frame == LoadFrame) Load(network, ad);
         if (frame == ShowFrame) Show(network, ad);
+    }
+
+    private static void Start(DesktopAdNetwork network, StagedAd ad)
+    {
+        network.SetSdkKey(Key);
+        network.InitializeSdk();
+        if (ad == StagedAd.Debugger) network.LoadInterstitial(EarlyUnit);
     }
 
     private static void Load(DesktopAdNetwork network, StagedAd ad)
@@ -136,12 +137,15 @@ internal static class StagedAds
             case StagedAd.RewardedVideo or StagedAd.RewardedVideoEnded:
                 network.ShowRewardedAd(RewardedUnit);
                 break;
-            case StagedAd.Banner or StagedAd.TopBannerAndMRec:
+            case StagedAd.Banner:
+                network.ShowBanner(BannerUnit);
+                break;
+            case StagedAd.TopBannerAndMRec:
                 network.ShowBanner(BannerUnit);
                 network.ShowMRec(MRecUnit);
                 break;
             case StagedAd.Debugger:
-                // The video is used up by a show; its next load finds the unit's one ad gone (no fill).
+                // One video watched and closed at once: the unit counts a show and loads its next.
                 network.ShowRewardedAd(RewardedUnit);
                 network.CloseShowingAd();
                 network.LoadRewardedAd(RewardedUnit);
