@@ -10,10 +10,8 @@ namespace Desktop.Rendering.Ads;
 /// </summary>
 internal readonly struct AdLayout
 {
-    /// <summary>The screen the house-ad art is drawn for; smaller or other-shaped screens scale it down to fit.</summary>
+    /// <summary>The shorter side of the screen the interface is drawn for; other screens scale it by theirs.</summary>
     public const float DesignWidth = 540f;
-
-    public const float DesignHeight = 960f;
 
     public AdLayout(int width, int height, float dpi)
     {
@@ -44,12 +42,15 @@ internal readonly struct AdLayout
         }
     }
 
-    /// <summary>The interstitial's card: a portrait card as large as fits beside the close button.</summary>
+    /// <summary>True for a screen clearly wider than tall, where the card lies on its side.</summary>
+    public bool IsWide => Width > Height * 1.2f;
+
+    /// <summary>The interstitial's card: as large as fits clear of the close button, portrait or (on a wide screen) landscape.</summary>
     public Rectangle Card
     {
         get
         {
-            const float aspect = 0.64f;
+            float aspect = IsWide ? 1.75f : 0.64f;
             float closeRoom = CloseButton.Y + CloseButton.Height;
             float availableHeight = (Height - 2f * closeRoom) * 0.98f;
             float availableWidth = Width * 0.88f;

@@ -30,15 +30,16 @@ internal static class ArenaShow
     public static void Draw(Rectangle stage, float time, AdText text)
     {
         float t = time % Loop;
-        float unit = MathF.Min(stage.Width, stage.Height * 1.1f);
-        float horizon = 0.38f;
-        HouseAdArt.Landscape(stage, horizon);
-        HouseAdArt.Cloud(new Vector2(stage.X + stage.Width * (0.18f + 0.02f * MathF.Sin(time * 0.4f)), stage.Y + stage.Height * 0.12f), unit * 0.07f);
-        HouseAdArt.Cloud(new Vector2(stage.X + stage.Width * 0.8f, stage.Y + stage.Height * 0.2f), unit * 0.05f);
+        // The action keeps a picture's shape, whatever the stage's: the sky and grass reach out to the stage's edges.
+        Rectangle box = ActionBox(stage);
+        float unit = MathF.Min(box.Width, box.Height * 1.1f);
+        HouseAdArt.Landscape(stage, box.Y + box.Height * 0.38f);
+        HouseAdArt.Cloud(new Vector2(box.X + box.Width * (0.18f + 0.02f * MathF.Sin(time * 0.4f)), box.Y + box.Height * 0.12f), unit * 0.07f);
+        HouseAdArt.Cloud(new Vector2(box.X + box.Width * 0.8f, box.Y + box.Height * 0.2f), unit * 0.05f);
 
         float block = unit * 0.085f;
-        var towerBase = new Vector2(stage.X + stage.Width * 0.68f, stage.Y + stage.Height * 0.6f);
-        var feet = new Vector2(stage.X + stage.Width * 0.26f, stage.Y + stage.Height * 0.92f);
+        var towerBase = new Vector2(box.X + box.Width * 0.68f, box.Y + box.Height * 0.6f);
+        var feet = new Vector2(box.X + box.Width * 0.26f, box.Y + box.Height * 0.92f);
         float throwerHeight = unit * 0.3f;
         Vector2 hand = feet + new Vector2(throwerHeight * 0.32f, -throwerHeight * 0.95f);
         Vector2 impact = towerBase - new Vector2(0f, block * 3.2f);
@@ -74,6 +75,14 @@ internal static class ArenaShow
             text.DrawCentred("+10", impact - new Vector2(0f, block * (1.5f + 1.5f * pop)), block * 1.1f,
                 AdPalette.WithAlpha(AdPalette.Gold, 1f - pop * pop), AdPalette.WithAlpha(AdPalette.Outline, 1f - pop * pop));
         }
+    }
+
+    /// <summary>The part of the stage the thrower and tower stand in: no wider than 5:4, no taller than 2:3, a little below the middle.</summary>
+    private static Rectangle ActionBox(Rectangle stage)
+    {
+        float width = MathF.Min(stage.Width, stage.Height * 1.25f);
+        float height = MathF.Min(stage.Height, stage.Width * 1.5f);
+        return new Rectangle(stage.X + (stage.Width - width) / 2f, stage.Y + (stage.Height - height) * 0.6f, width, height);
     }
 
     private static void DrawTower(Vector2 towerBase, float block, Vector2 impact, float t)

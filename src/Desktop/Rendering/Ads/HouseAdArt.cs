@@ -25,11 +25,11 @@ internal static class HouseAdArt
         }
     }
 
-    /// <summary>Sky over grass, split at <paramref name="horizon"/> (a share of the box's height down).</summary>
-    public static void Landscape(Rectangle box, float horizon)
+    /// <summary>Sky over grass across the box, the horizon at the row <paramref name="horizonY"/>.</summary>
+    public static void Landscape(Rectangle box, float horizonY)
     {
         int x = (int)box.X, y = (int)box.Y, w = (int)MathF.Ceiling(box.Width), h = (int)MathF.Ceiling(box.Height);
-        int skyHeight = (int)(h * horizon);
+        int skyHeight = (int)(horizonY - box.Y);
         Raylib.DrawRectangleGradientV(x, y, w, skyHeight, AdPalette.SkyTop, AdPalette.SkyBottom);
         Raylib.DrawRectangleGradientV(x, y + skyHeight, w, h - skyHeight, AdPalette.Grass, AdPalette.GrassDark);
         // The court's pale rim along the horizon, as round the game's arena.

@@ -5,50 +5,81 @@ using Raylib_cs;
 namespace Desktop.Rendering.Ads;
 
 /// <summary>
-/// The interstitial: a house ad for Toss Arena on a card over a darkened, glowing backdrop, with the close button
-/// filling up in the corner until the network lets the ad close.
+/// The interstitial: a house ad for Toss Arena on a card over a glowing backdrop (the arena picture above its pitch,
+/// or beside it on a wide screen), with the close button filling up in the corner until the network lets the ad close.
 /// </summary>
 internal static class InterstitialCard
 {
     public const string Tagline = "Knock down every tower!";
 
+    public const string Pitch = "Aim, throw and top the ranking";
+
     public const string Call = "PLAY NOW";
+
+    public const string Footer = "Free to play";
+
+    /// <summary>Where each line of the pitch sits, as a share of its column's height from the top.</summary>
+    private readonly record struct Rows(float Logo, float Tagline, float Pitch, float Rating, float Button, float Footer);
+
+    // Under the picture the logo straddles the picture's edge; beside it the lines fill the column.
+    private static readonly Rows s_Below = new(0.02f, 0.2f, 0.3f, 0.43f, 0.66f, 0.92f);
+    private static readonly Rows s_Beside = new(0.14f, 0.3f, 0.39f, 0.51f, 0.71f, 0.9f);
 
     public static void Draw(AdText text, in AdLayout layout, ShowingAd ad)
     {
         float time = (float)ad.Elapsed;
         Raylib.DrawRectangleGradientV(0, 0, layout.Width, layout.Height, AdPalette.NightTop, AdPalette.NightBottom);
         Rectangle card = layout.Card;
-        var centre = new Vector2(card.X + card.Width / 2f, card.Y + card.Height * 0.4f);
-        HouseAdArt.Rays(centre, MathF.Max(layout.Width, layout.Height), time, AdPalette.Ray);
+        HouseAdArt.Rays(new Vector2(card.X + card.Width / 2f, card.Y + card.Height * 0.45f), MathF.Max(layout.Width, layout.Height), time, AdPalette.Ray);
 
-        float w = card.Width;
-        var shadow = new Rectangle(card.X, card.Y + w * 0.025f, card.Width, card.Height);
+        float size = MathF.Min(card.Width, card.Height);
+        var shadow = new Rectangle(card.X, card.Y + size * 0.025f, card.Width, card.Height);
         Raylib.DrawRectangleRounded(shadow, 0.08f, 16, AdPalette.WithAlpha(AdPalette.Outline, 0.5f));
         Raylib.DrawRectangleRounded(card, 0.08f, 16, AdPalette.Card);
 
-        // The arena picture, a frame of the video ad, still at the moment of aiming, breathing a little.
-        float inset = w * 0.045f;
-        var art = new Rectangle(card.X + inset, card.Y + inset, w - 2f * inset, card.Height * 0.5f);
+        float inset = size * 0.045f;
+        Rectangle art, column;
+        if (layout.IsWide)
+        {
+            art = new Rectangle(card.X + inset, card.Y + inset, card.Width * 0.55f, card.Height - 2f * inset);
+            float left = art.X + art.Width;
+            column = new Rectangle(left, card.Y, card.X + card.Width - left, card.Height);
+        }
+        else
+        {
+            art = new Rectangle(card.X + inset, card.Y + inset, card.Width - 2f * inset, card.Height * 0.5f);
+            float top = art.Y + art.Height;
+            column = new Rectangle(card.X, top, card.Width, card.Y + card.Height - top);
+        }
+        DrawArt(text, art, time, size);
+        DrawPitch(text, column, layout.IsWide ? s_Beside : s_Below, time);
+
+        HouseAdArt.CloseButton(layout.CloseButton, ad.CloseDelay > 0 ? (float)Math.Min(1.0, ad.Elapsed / ad.CloseDelay) : 1f);
+    }
+
+    /// <summary>The arena, a frame of the video ad still at the moment of aiming, breathing a little.</summary>
+    private static void DrawArt(AdText text, Rectangle art, float time, float cardSize)
+    {
         Raylib.BeginScissorMode((int)art.X, (int)art.Y, (int)art.Width, (int)art.Height);
         ArenaShow.Draw(art, ArenaShow.AimedMoment + 0.05f * MathF.Sin(time * 2f), text);
         Raylib.EndScissorMode();
-        Raylib.DrawRectangleLinesEx(art, MathF.Max(1f, w * 0.006f), AdPalette.WithAlpha(AdPalette.Outline, 0.15f));
-        HouseAdArt.AdMark(text, new Vector2(art.X + w * 0.025f, art.Y + w * 0.025f), w * 0.04f);
+        Raylib.DrawRectangleLinesEx(art, MathF.Max(1f, cardSize * 0.006f), AdPalette.WithAlpha(AdPalette.Outline, 0.15f));
+        HouseAdArt.AdMark(text, new Vector2(art.X + cardSize * 0.025f, art.Y + cardSize * 0.025f), cardSize * 0.04f);
+    }
 
-        float y = art.Y + art.Height;
-        HouseAdArt.Logo(text, new Vector2(centre.X, y + w * 0.02f), w * 0.14f, w * 0.9f);
-        text.DrawCentred(Tagline, new Vector2(centre.X, y + w * 0.15f), w * 0.06f, AdPalette.Ink, AdPalette.Clear, w * 0.86f);
-        text.DrawCentred("Aim, throw and top the ranking", new Vector2(centre.X, y + w * 0.22f), w * 0.042f, AdPalette.MutedInk, AdPalette.Clear, w * 0.86f);
-        HouseAdArt.Rating(text, new Vector2(centre.X, y + w * 0.31f), w * 0.055f, "4.8");
-
+    private static void DrawPitch(AdText text, Rectangle column, in Rows rows, float time)
+    {
+        float w = column.Width;
+        float x = column.X + w / 2f;
+        float Row(float share) => column.Y + column.Height * share;
+        HouseAdArt.Logo(text, new Vector2(x, Row(rows.Logo)), w * 0.14f, w * 0.9f);
+        text.DrawCentred(Tagline, new Vector2(x, Row(rows.Tagline)), w * 0.06f, AdPalette.Ink, AdPalette.Clear, w * 0.86f);
+        text.DrawCentred(Pitch, new Vector2(x, Row(rows.Pitch)), w * 0.042f, AdPalette.MutedInk, AdPalette.Clear, w * 0.86f);
+        HouseAdArt.Rating(text, new Vector2(x, Row(rows.Rating)), w * 0.055f, "4.8");
         float pulse = 1f + 0.035f * MathF.Sin(time * 5f);
         float buttonWidth = w * 0.68f * pulse, buttonHeight = w * 0.15f * pulse;
-        float buttonMiddle = MathF.Min(y + w * 0.47f, card.Y + card.Height - w * 0.16f);
-        var button = new Rectangle(centre.X - buttonWidth / 2f, buttonMiddle - buttonHeight / 2f, buttonWidth, buttonHeight);
+        var button = new Rectangle(x - buttonWidth / 2f, Row(rows.Button) - buttonHeight / 2f, buttonWidth, buttonHeight);
         HouseAdArt.Button(text, button, Call, AdPalette.Button, AdPalette.ButtonShade);
-        text.DrawCentred("Free to play", new Vector2(centre.X, card.Y + card.Height - w * 0.05f), w * 0.035f, AdPalette.MutedInk, AdPalette.Clear);
-
-        HouseAdArt.CloseButton(layout.CloseButton, ad.CloseDelay > 0 ? (float)Math.Min(1.0, ad.Elapsed / ad.CloseDelay) : 1f);
+        text.DrawCentred(Footer, new Vector2(x, Row(rows.Footer)), w * 0.035f, AdPalette.MutedInk, AdPalette.Clear);
     }
 }

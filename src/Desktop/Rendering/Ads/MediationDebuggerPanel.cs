@@ -33,7 +33,8 @@ internal static class MediationDebuggerPanel
 
     public static void Draw(AdText text, in AdLayout layout, DesktopAdNetwork network)
     {
-        float scale = layout.Scale;
+        // Small print stays readable on a small screen: the rows shrink their lines to fit instead.
+        float scale = MathF.Max(layout.Scale, 0.85f);
         Raylib.DrawRectangle(0, 0, layout.Width, layout.Height, s_Panel);
         Rectangle close = layout.CloseButton;
         float margin = close.Y;

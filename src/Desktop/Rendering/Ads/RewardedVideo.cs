@@ -54,7 +54,7 @@ internal static class RewardedVideo
         float appear = Math.Clamp(sinceEnd / 0.4f, 0f, 1f);
         Raylib.DrawRectangle(0, 0, layout.Width, layout.Height, AdPalette.WithAlpha(AdPalette.Shade, 0.8f * appear));
         Rectangle card = layout.Card;
-        float w = card.Width;
+        float w = MathF.Min(card.Width, card.Height);
         var centre = new Vector2(layout.Width / 2f, layout.Height / 2f + (1f - appear) * w * 0.2f);
         HouseAdArt.Rays(centre, MathF.Max(layout.Width, layout.Height), sinceEnd, AdPalette.WithAlpha(AdPalette.Ray, appear));
         HouseAdArt.Star(centre - new Vector2(0f, w * 0.32f), w * 0.2f * appear, AdPalette.Gold);

@@ -1,46 +1,44 @@
+using System.Numerics;
 using Desktop.CommandLine;
 using Desktop.Tests.Hosting;
+using Desktop.Tests.Processes;
 using Raylib_cs;
 
 namespace Desktop.Tests.Rendering.Ads;
 
-/// <summary>
-/// Every kind of ad drawn over the real game in windows of every shape. The pictures are kept for a look by eye in
-/// <see cref="KeptFolder"/>; the test holds the run to finishing cleanly and the ad to covering what it should.
-/// </summary>
+/// <summary>The ads canvas drawn by the window host over the real game, in windows of every shape.</summary>
 public class AdsCanvasWindowTests
 {
-    public static string KeptFolder => Path.Combine(Path.GetTempPath(), "tossarena-ads");
+    public static TheoryData<int, int> Shapes() => new() { { 540, 960 }, { 1000, 480 }, { 360, 1260 } };
 
-    public static TheoryData<StagedAd, int, int> Cases()
+    /// <summary>Runs the real game in a window of the given size while <paramref name="script"/> drives the host's ad network.</summary>
+    internal static HostRun RunWithAds(string screenshot, int frames, int width, int height, Action<AdNetwork.DesktopAdNetwork, int> script)
     {
-        var cases = new TheoryData<StagedAd, int, int>();
-        foreach (StagedAd ad in Enum.GetValues<StagedAd>())
-            foreach ((int width, int height) in new[] { (540, 960), (1000, 480), (360, 1260) }) cases.Add(ad, width, height);
-        return cases;
-    }
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void Each_ad_is_drawn_over_the_game_in_each_window_shape(StagedAd ad, int width, int height)
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        using var folder = new TempFolder();
-        string name = $"{ad}-{width}x{height}.png".ToLowerInvariant();
-        string path = Path.Combine(folder.Path, name);
         // No autoplay: its scripted viewer would close the ads.
-        var run = InProcessWindow.RunGame(
-            new HostOptions { Frames = StagedAds.FramesFor(ad), ScreenshotPath = path, DataDirectory = folder.Path },
+        return InProcessWindow.RunGame(
+            new HostOptions { Frames = frames, ScreenshotPath = screenshot, DataDirectory = Path.GetDirectoryName(screenshot)! },
             (world, network) => StagedAds.AddDriver(world.Scenes.ActiveScene!, network, (n, frame) =>
             {
                 if (frame == 1) Raylib.SetWindowSize(width, height);
-                StagedAds.Stage(n, ad, frame);
+                script(n, frame);
             }));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_kind_of_ad_is_drawn_in_turn_and_the_debugger_covers_the_game(int width, int height)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "tour.png");
+
+        var run = RunWithAds(path, StagedAds.TourFrames, width, height, StagedAds.Tour);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Directory.CreateDirectory(KeptFolder);
-        File.Copy(path, Path.Combine(KeptFolder, name), overwrite: true);
         using var image = new Screenshot(path);
         Assert.Equal((width, height), (image.Width, image.Height));
+        // The debugger's pale page, where the game would be.
+        Vector3 page = image.MeanAround(new Vector2(width / 2f, height * 0.1f));
+        Assert.True(page.X > 235f && page.Y > 235f && page.Z > 245f, $"no debugger over the game: {page}");
     }
 }

@@ -85,6 +85,28 @@ internal static class StagedAds
         return driver;
     }
 
+    /// <summary>
+    /// Every kind in turn, for one run: a top banner and an MREC throughout; a rewarded video watched to its end card
+    /// and closed; an interstitial; the debugger over it to the end (<see cref="TourFrames"/>).
+    /// </summary>
+    public static void Tour(DesktopAdNetwork network, int frame)
+    {
+        Stage(network, StagedAd.TopBannerAndMRec, frame);
+        if (frame == LoadFrame)
+        {
+            network.LoadRewardedAd(RewardedUnit);
+            network.LoadInterstitial(InterstitialUnit);
+        }
+        if (frame == ShowFrame) network.ShowRewardedAd(RewardedUnit);
+        if (frame == s_TourInterstitialFrame - 1) network.CloseShowingAd();
+        if (frame == s_TourInterstitialFrame) network.ShowInterstitial(InterstitialUnit);
+        if (frame == s_TourInterstitialFrame + 60) network.ShowMediationDebugger();
+    }
+
+    private static readonly int s_TourInterstitialFrame = FramesFor(StagedAd.RewardedVideoEnded) + 2;
+
+    public static int TourFrames => s_TourInterstitialFrame + 80;
+
     /// <summary>The script: start the network on the first frame, load the ad on <see cref="LoadFrame"/>, show it on <see cref="ShowFrame"/>.</summary>
     public static void Stage(DesktopAdNetwork network, StagedAd ad, int frame)
     {
