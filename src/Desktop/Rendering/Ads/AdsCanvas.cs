@@ -35,8 +35,9 @@ internal sealed class AdsCanvas : IDisposable
     {
         ShowingAd? ad = Network.CurrentAd;
         bool debugger = Network.IsMediationDebuggerShown;
+        // Asked first without a list, so a frame without ads costs no garbage.
+        if (ad is null && !debugger && !Network.IsAnyAdViewOnScreen) return;
         IReadOnlyList<AdViewState> views = Network.GetAdViews();
-        if (ad is null && !debugger && !AnyOnScreen(views)) return;
         // The lettering is loaded the first time an ad shows: a run without ads pays nothing for it.
         m_Text ??= new AdText();
         Rlgl.DrawRenderBatchActive();
@@ -55,13 +56,4 @@ internal sealed class AdsCanvas : IDisposable
     }
 
     public void Dispose() => m_Text?.Dispose();
-
-    private static bool AnyOnScreen(IReadOnlyList<AdViewState> views)
-    {
-        foreach (AdViewState view in views)
-        {
-            if (view.IsOnScreen) return true;
-        }
-        return false;
-    }
 }

@@ -18,12 +18,12 @@ internal static class InterstitialCard
 
     public const string Footer = "Free to play";
 
-    /// <summary>Where each line of the pitch sits, as a share of its column's height from the top.</summary>
-    private readonly record struct Rows(float Logo, float Tagline, float Pitch, float Rating, float Button, float Footer);
+    /// <summary>Where each line of the pitch sits, as a share of its column's height from the top, and how large its small print is.</summary>
+    private readonly record struct Rows(float Logo, float Tagline, float Pitch, float Rating, float Button, float Footer, float PrintScale);
 
-    // Under the picture the logo straddles the picture's edge; beside it the lines fill the column.
-    private static readonly Rows s_Below = new(0.02f, 0.2f, 0.3f, 0.43f, 0.66f, 0.92f);
-    private static readonly Rows s_Beside = new(0.14f, 0.3f, 0.39f, 0.51f, 0.71f, 0.9f);
+    // Under the picture the logo straddles the picture's edge; beside it, in a narrower column, the lines fill it.
+    private static readonly Rows s_Below = new(0.02f, 0.2f, 0.3f, 0.43f, 0.66f, 0.92f, 1f);
+    private static readonly Rows s_Beside = new(0.14f, 0.3f, 0.4f, 0.52f, 0.71f, 0.9f, 1.2f);
 
     public static void Draw(AdText text, in AdLayout layout, ShowingAd ad)
     {
@@ -73,13 +73,14 @@ internal static class InterstitialCard
         float x = column.X + w / 2f;
         float Row(float share) => column.Y + column.Height * share;
         HouseAdArt.Logo(text, new Vector2(x, Row(rows.Logo)), w * 0.14f, w * 0.9f);
-        text.DrawCentred(Tagline, new Vector2(x, Row(rows.Tagline)), w * 0.06f, AdPalette.Ink, AdPalette.Clear, w * 0.86f);
-        text.DrawCentred(Pitch, new Vector2(x, Row(rows.Pitch)), w * 0.042f, AdPalette.MutedInk, AdPalette.Clear, w * 0.86f);
-        HouseAdArt.Rating(text, new Vector2(x, Row(rows.Rating)), w * 0.055f, "4.8");
+        float print = w * rows.PrintScale;
+        text.DrawCentred(Tagline, new Vector2(x, Row(rows.Tagline)), print * 0.06f, AdPalette.Ink, AdPalette.Clear, w * 0.86f);
+        text.DrawCentred(Pitch, new Vector2(x, Row(rows.Pitch)), print * 0.042f, AdPalette.MutedInk, AdPalette.Clear, w * 0.86f);
+        HouseAdArt.Rating(text, new Vector2(x, Row(rows.Rating)), print * 0.055f, "4.8");
         float pulse = 1f + 0.035f * MathF.Sin(time * 5f);
         float buttonWidth = w * 0.68f * pulse, buttonHeight = w * 0.15f * pulse;
         var button = new Rectangle(x - buttonWidth / 2f, Row(rows.Button) - buttonHeight / 2f, buttonWidth, buttonHeight);
         HouseAdArt.Button(text, button, Call, AdPalette.Button, AdPalette.ButtonShade);
-        text.DrawCentred(Footer, new Vector2(x, Row(rows.Footer)), w * 0.035f, AdPalette.MutedInk, AdPalette.Clear);
+        text.DrawCentred(Footer, new Vector2(x, Row(rows.Footer)), print * 0.035f, AdPalette.MutedInk, AdPalette.Clear);
     }
 }
