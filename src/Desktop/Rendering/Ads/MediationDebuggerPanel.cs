@@ -28,8 +28,10 @@ internal static class MediationDebuggerPanel
             ? string.Create(CultureInfo.InvariantCulture, $"last error: {error} ({(int)error}) at {unit.LastErrorTime ?? 0:0.0} s")
             : null);
 
-    public static string StateLine(DesktopAdNetwork network) =>
-        $"Network: {DesktopAdNetwork.NetworkName} · profile {network.Profile.Name} · {network.InitializationState} · consent {ConsentText(network.HasUserConsent)}";
+    /// <summary>The network and its state, on two lines so that a narrow screen keeps them readable.</summary>
+    public static (string Network, string State) StateLines(DesktopAdNetwork network) => (
+        $"Network: {DesktopAdNetwork.NetworkName} · profile {network.Profile.Name}",
+        $"SDK {network.InitializationState} · consent {ConsentText(network.HasUserConsent)}");
 
     public static void Draw(AdText text, in AdLayout layout, DesktopAdNetwork network)
     {
@@ -45,8 +47,10 @@ internal static class MediationDebuggerPanel
         HouseAdArt.CloseButton(close, 1f);
 
         float y = header.Height + margin * 0.8f;
-        text.DrawLeft(StateLine(network), margin, y, 15f * scale, AdPalette.Ink, AdPalette.Clear, textWidth);
-        y += 30f * scale;
+        (string networkLine, string stateLine) = StateLines(network);
+        text.DrawLeft(networkLine, margin, y, 15f * scale, AdPalette.Ink, AdPalette.Clear, textWidth);
+        text.DrawLeft(stateLine, margin, y + 20f * scale, 15f * scale, AdPalette.Ink, AdPalette.Clear, textWidth);
+        y += 50f * scale;
 
         IReadOnlyList<AdUnitStatus> units = network.GetAdUnits();
         if (units.Count == 0) text.DrawLeft(NoUnits, margin, y + 10f * scale, 17f * scale, AdPalette.MutedInk, AdPalette.Clear, textWidth);

@@ -29,6 +29,6 @@ public class MediationDebuggerPanelTests
                 (StagedAds.RewardedUnit, "RewardedVideo · Loading · loads 2 · retries 1 · fills 0 · shows 0", "last error: SdkNotInitialized (1001) at 0.0 s"),
             ],
             rows);
-        Assert.Equal("Network: Desktop · profile always-fills · Initialized · consent not asked", MediationDebuggerPanel.StateLine(network));
+        Assert.Equal(("Network: Desktop · profile always-fills", "SDK Initialized · consent not asked"), MediationDebuggerPanel.StateLines(network));
     }
 }
