@@ -62,7 +62,7 @@ internal readonly struct AdLayout
 
     /// <summary>
     /// Where an ad view sits: a banner across the screen's width, an MREC centred, at the bottom or the top. An MREC
-    /// at the same edge as a banner on screen stands beside it, towards the middle, so neither hides the other.
+    /// at the same edge as a banner on screen stands next to it on the side of the screen's middle, so neither hides the other.
     /// </summary>
     public Rectangle AdView(AdViewState view, IReadOnlyList<AdViewState> all)
     {

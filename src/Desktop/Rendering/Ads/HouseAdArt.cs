@@ -141,7 +141,7 @@ internal static class HouseAdArt
             AdPalette.White, AdPalette.WithAlpha(AdPalette.Outline, 0.8f), faceBox.Width - faceBox.Height);
     }
 
-    /// <summary>The game's name in its gold title letters, with a ball for an emblem over the middle.</summary>
+    /// <summary>The game's name in its gold title letters with their navy outline, as on the game's own titles.</summary>
     public static void Logo(AdText text, Vector2 centre, float size, float maxWidth) =>
         text.DrawCentred(GameName, centre, size, AdPalette.Gold, AdPalette.Outline, maxWidth);
 
