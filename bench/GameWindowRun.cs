@@ -1,4 +1,5 @@
 using _Project_Specific_Folder.Scripts.Project.Boot;
+using AdNetwork;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Engine;
@@ -15,9 +16,10 @@ internal static class GameWindowRun
 {
     /// <param name="settingsJson">The player's saved settings to start from; null starts as a new player.</param>
     /// <param name="alsoInScene">Adds more of the benchmark's own objects to the game's scene, before the first frame.</param>
+    /// <param name="withAdNetwork">Given the driver and the host's ad network, for a driver that shows ads itself.</param>
     /// <returns>The frame-time and allocation figures on one line, and the driver as the run left it.</returns>
     public static (string Figures, TDriver? Driver) Run<TDriver>(int frames, int warmUpFrames, GameOptions game, string? settingsJson = null,
-        Action<Scene>? alsoInScene = null)
+        Action<Scene>? alsoInScene = null, Action<TDriver, DesktopAdNetwork>? withAdNetwork = null)
         where TDriver : Behaviour, new()
     {
         string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +41,7 @@ internal static class GameWindowRun
             }, game);
             world.Time.TargetFrameRate = 0;
             driver = new SceneObject(typeof(TDriver).Name, world.Scenes.ActiveScene!).AddComponent<TDriver>();
+            withAdNetwork?.Invoke(driver, devices.AdNetwork!);
             probe = new SceneObject("Allocation Probe", world.Scenes.ActiveScene!).AddComponent<AllocationProbe>();
             probe.WarmUpFrames = warmUpFrames;
             alsoInScene?.Invoke(world.Scenes.ActiveScene!);

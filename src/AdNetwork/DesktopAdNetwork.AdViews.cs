@@ -27,6 +27,22 @@ public sealed partial class DesktopAdNetwork
         lock (m_Gate) return m_AdViews.Values.Select(view => view.Snapshot()).ToList();
     }
 
+    /// <summary>Whether any banner or MREC is on screen: for a host that asks every frame, without making a list.</summary>
+    public bool IsAnyAdViewOnScreen
+    {
+        get
+        {
+            lock (m_Gate)
+            {
+                foreach (AdView view in m_AdViews.Values)
+                {
+                    if (view.IsShown && view.Unit.LoadState == AdLoadState.Ready) return true;
+                }
+                return false;
+            }
+        }
+    }
+
     public AdViewState? GetAdView(string adUnitId)
     {
         lock (m_Gate) return m_AdViews.TryGetValue(adUnitId, out AdView? view) ? view.Snapshot() : null;

@@ -5,6 +5,7 @@ using Desktop.CommandLine;
 using Desktop.Haptics;
 using Desktop.Input;
 using Desktop.Rendering;
+using Desktop.Rendering.Ads;
 using Engine;
 using Engine.Audio;
 using Engine.Timing;
@@ -79,6 +80,7 @@ internal static class WindowHost
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
             var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
+            using var canvas = new AdsCanvas(ads, dpi);
             try
             {
                 // Made while the world's content is read in the background.
@@ -87,7 +89,7 @@ internal static class WindowHost
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
                 // The scripted player's ads are closed by a scripted viewer; a player closes their own.
                 ScriptedAdViewer? viewer = options.Autoplay ? new ScriptedAdViewer(ads) : null;
-                int code = RunFrames(world, renderer, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
+                int code = RunFrames(world, renderer, canvas, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
                 world.Quit();
                 output.WriteLine(RunSummary.Of(world, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
@@ -104,11 +106,12 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
+    private static int RunFrames(World world, FrameRenderer renderer, AdsCanvas canvas, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
         VirtualClock? captureClock, ScriptedAdViewer? viewer, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
+        var adPointer = new AdPointerGate(canvas);
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -117,7 +120,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
-            WindowInput.Report(world.Input, withPointer: !options.Autoplay);
+            WindowInput.Report(world.Input, adPointer, withPointer: !options.Autoplay);
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
@@ -128,6 +131,7 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             renderer.Draw();
+            canvas.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;

@@ -10,8 +10,9 @@ internal static class WindowInput
     private static readonly List<bool> s_ButtonChanges = new();
 
     /// <param name="input">The world's input.</param>
+    /// <param name="ads">The ads canvas's claim on the pointer and keys: what it takes the game does not see.</param>
     /// <param name="withPointer">False while a scripted player drives the pointer, so the real mouse does not fight it.</param>
-    public static void Report(InputState input, bool withPointer = true)
+    public static void Report(InputState input, AdPointerGate ads, bool withPointer)
     {
         MouseButtonChanges.TakeLeft(s_ButtonChanges);
         if (withPointer)
@@ -20,11 +21,19 @@ internal static class WindowInput
             var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Vector2 pointer = PointerPixels.ToEngine(Raylib.GetMousePosition(), window, render);
             // Each change in turn, so that a click made and let go within the frame still reaches the game.
-            foreach (bool isDown in s_ButtonChanges) input.ReportPointer(pointer, isDown);
-            input.ReportPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+            foreach (bool isDown in s_ButtonChanges) ReportPointer(input, ads, pointer, isDown, render);
+            ReportPointer(input, ads, pointer, Raylib.IsMouseButtonDown(MouseButton.Left), render);
         }
+        if (ads.HoldsKeys) return;
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.ReportScroll(wheel);
         foreach ((Key key, KeyboardKey raylibKey) in KeyBindings.All) input.ReportKey(key, Raylib.IsKeyDown(raylibKey));
+    }
+
+    private static void ReportPointer(InputState input, AdPointerGate ads, Vector2 pointer, bool isDown, Vector2 render)
+    {
+        // The ads canvas counts its pixels from the top, as it draws them.
+        if (ads.Take(new Vector2(pointer.X, render.Y - pointer.Y), isDown, (int)render.X, (int)render.Y)) return;
+        input.ReportPointer(pointer, isDown);
     }
 }

@@ -22,8 +22,10 @@ public class AdViewTests
 
         Assert.Equal(new AdViewState("b", AdFormat.Banner, AdViewPosition.BottomCenter, Color.White, "banner_android", true, AdLoadState.Loading), network.GetAdView("b"));
         Assert.False(network.GetAdView("b")!.IsOnScreen);
+        Assert.False(network.IsAnyAdViewOnScreen);
         loop.RunFor(0.5);
         Assert.True(network.GetAdView("b")!.IsOnScreen);
+        Assert.True(network.IsAnyAdViewOnScreen);
         Assert.Equal(new AdViewState("m", AdFormat.MRec, AdViewPosition.TopCenter, Color.Transparent, null, false, AdLoadState.Ready), network.GetAdView("m"));
         network.ShowMRec("m");
         network.HideBanner("b");
@@ -32,6 +34,8 @@ public class AdViewTests
         network.DestroyBanner("b");
         network.ShowBanner("b");
         Assert.Null(network.GetAdView("b"));
+        network.HideMRec("m");
+        Assert.False(network.IsAnyAdViewOnScreen);
         Assert.Equal(new[] { "BannerAdLoaded b", "MRecAdLoaded m" }, journal.Lines);
     }
 

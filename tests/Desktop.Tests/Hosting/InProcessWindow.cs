@@ -1,4 +1,5 @@
 using _Project_Specific_Folder.Scripts.Project.Boot;
+using AdNetwork;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Tests.Processes;
@@ -24,11 +25,17 @@ internal static class InProcessWindow
         });
 
     /// <summary>Runs the real game, booted from the shipped content on the host's clock and devices; <paramref name="afterBoot"/> may add to its scene.</summary>
-    public static HostRun RunGame(HostOptions options, Action<World> afterBoot) =>
+    public static HostRun RunGame(HostOptions options, Action<World> afterBoot) => RunGame(options, (world, _) => afterBoot(world));
+
+    /// <summary>
+    /// Runs the real game without its ads, the test driving the host's ad network itself (<paramref name="afterBoot"/>
+    /// is given it): the window draws that network's ads over the game and routes the pointer to them.
+    /// </summary>
+    public static HostRun RunGame(HostOptions options, Action<World, DesktopAdNetwork> afterBoot) =>
         RunWindow(options, (hostOptions, clock, width, height, dpi, devices) =>
         {
             World world = GameBoot.Start(OptionsFor(hostOptions, clock, width, height, dpi, devices));
-            afterBoot(world);
+            afterBoot(world, devices.AdNetwork!);
             return world;
         });
 

@@ -35,23 +35,16 @@ public class WindowInputTests
             m_Frame++;
             switch (m_Frame)
             {
-                case FirstMove: MovePointerTo(FirstPlace); break;
+                case FirstMove: X11Pointer.MoveToWindowPoint(FirstPlace); break;
                 case FirstRead: FirstReport = PlayerInput.PointerPosition; break;
                 case Resize: Raylib.SetWindowSize((int)ResizedTo.X, (int)ResizedTo.Y); break;
-                case SecondMove: MovePointerTo(SecondPlace); break;
+                case SecondMove: X11Pointer.MoveToWindowPoint(SecondPlace); break;
                 case SecondRead:
                     SecondReport = PlayerInput.PointerPosition;
                     ScreenAfterResize = new Vector2(Engine.Platform.Screen.Width, Engine.Platform.Screen.Height);
                     break;
             }
         }
-    }
-
-    /// <summary>A point of the window (origin top-left) on the X screen.</summary>
-    private static void MovePointerTo(Vector2 inWindow)
-    {
-        Vector2 corner = Raylib.GetWindowPosition();
-        X11Pointer.MoveTo((int)(corner.X + inWindow.X), (int)(corner.Y + inWindow.Y));
     }
 
     /// <summary>Clicks quicker than a frame on given frames, and notes every frame the pointer's edges as the game saw them.</summary>
@@ -67,7 +60,7 @@ public class WindowInputTests
             Edges.Add(PlayerInput.WasPointerPressed ? "press" : PlayerInput.WasPointerReleased ? "release" : "-");
             if (ClickAt?.Invoke(m_Frame) is not Vector2 pixel) return;
             // The engine's pixels count from the bottom; the window's from the top (one to one under Xvfb).
-            MovePointerTo(new Vector2(pixel.X, Raylib.GetRenderHeight() - pixel.Y));
+            X11Pointer.MoveToWindowPoint(new Vector2(pixel.X, Raylib.GetRenderHeight() - pixel.Y));
             X11Pointer.ClickLeft();
         }
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Desktop.Tests.Input;
 
@@ -12,6 +14,13 @@ internal static class X11Pointer
     /// <summary>Moves the pointer to a point of the screen (root window coordinates).</summary>
     public static void MoveTo(int x, int y) =>
         OnDisplay(display => XWarpPointer(display, IntPtr.Zero, XDefaultRootWindow(display), 0, 0, 0, 0, x, y));
+
+    /// <summary>Moves the pointer to a point of the game's window (origin top-left).</summary>
+    public static void MoveToWindowPoint(Vector2 inWindow)
+    {
+        Vector2 corner = Raylib.GetWindowPosition();
+        MoveTo((int)(corner.X + inWindow.X), (int)(corner.Y + inWindow.Y));
+    }
 
     /// <summary>Presses the left button and lets it go at once, as a touchpad's tap-to-click does: both reach the window together.</summary>
     public static void ClickLeft() =>
