@@ -7,18 +7,19 @@ using ZarnokSDKSlim.GameManagerV1;
 
 namespace Bench;
 
-/// <summary>Knocks every block of three standing targets loose for the player, every two seconds of play.</summary>
+/// <summary>Knocks every block of three standing targets loose for the player, every 120 frames of play (two seconds at 60 fps): a faster build meets the same waves in the same frames, and has less time between them for the blocks to settle.</summary>
 internal sealed class Collapser : Behaviour
 {
     public int Waves;
-    private double m_NextWave = -1;
+    private const int WaveFrames = 120;
+    private int m_NextWave = -1;
 
     protected override void Update()
     {
         if (GameManager.Instance.GameState != eGameState.Playing || LevelManager.Instance.CurrentLevel is not { } level) return;
-        if (m_NextWave < 0) m_NextWave = Time.Now + 2.0;
-        if (Time.Now < m_NextWave) return;
-        m_NextWave = Time.Now + 2.0;
+        if (m_NextWave < 0) m_NextWave = Time.FrameCount + WaveFrames;
+        if (Time.FrameCount < m_NextWave) return;
+        m_NextWave = Time.FrameCount + WaveFrames;
         int knocked = 0;
         foreach (Target target in level.MultiHitTargets.Concat(level.OneHitTargets))
         {
