@@ -1,8 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Physics;
-using Engine.Routines;
 using Engine.Scenes;
+using Engine.Timing;
 using ZarnokSDKSlim.GameManagerV1;
 
 namespace _Project_Specific_Folder.Scripts.Project;
@@ -14,6 +13,8 @@ public class Water : Behaviour, ISetRefs, ITriggerEnterHandler
 
     private List<SceneObject> m_WaterSplashParticles = new();
     private List<SceneObject> m_WaterSplashParticlePool = new();
+    // Splashes showing and when each goes, oldest first: polled each frame rather than a routine per splash.
+    private readonly List<(SceneObject Splash, double HideAt)> m_Showing = new();
 
     public int ReadySplashCount => m_WaterSplashParticlePool.Count;
 
@@ -22,6 +23,7 @@ public class Water : Behaviour, ISetRefs, ITriggerEnterHandler
         m_WaterSplashParticles = new List<SceneObject>();
         for (int i = 0; i < Transform.ChildCount; i++) m_WaterSplashParticles.Add(Transform.GetChild(i).SceneObject);
         m_WaterSplashParticlePool = new List<SceneObject>(m_WaterSplashParticles);
+        m_Showing.EnsureCapacity(m_WaterSplashParticles.Count);
     }
 
     protected override void OnEnable() => GameManagerBase.OnGameReset += onGameReset;
@@ -36,19 +38,25 @@ public class Water : Behaviour, ISetRefs, ITriggerEnterHandler
         Vector3 at = i_Other.Transform.Position;
         splash.Transform.Position = new Vector3(at.X, 0f, at.Z);
         splash.SetActive(true);
-        StartRoutine(hideSplash(splash));
+        m_Showing.Add((splash, Time.TimeSinceLevelLoad + k_SplashSeconds));
     }
 
-    private IEnumerator hideSplash(SceneObject i_Splash)
+    protected override void Update()
     {
-        yield return new WaitSeconds(k_SplashSeconds);
-        i_Splash.SetActive(false);
-        m_WaterSplashParticlePool.Add(i_Splash);
+        // Due ones go back to the pool in the order they were shown.
+        for (int i = 0; i < m_Showing.Count; i++)
+        {
+            (SceneObject splash, double hideAt) = m_Showing[i];
+            if (Time.TimeSinceLevelLoad < hideAt) continue;
+            m_Showing.RemoveAt(i--);
+            splash.SetActive(false);
+            m_WaterSplashParticlePool.Add(splash);
+        }
     }
 
     private void onGameReset()
     {
-        StopAllRoutines();
+        m_Showing.Clear();
         m_WaterSplashParticlePool.Clear();
         foreach (SceneObject splash in m_WaterSplashParticles)
         {
@@ -56,6 +64,4 @@ public class Water : Behaviour, ISetRefs, ITriggerEnterHandler
             m_WaterSplashParticlePool.Add(splash);
         }
     }
-
-    protected override void OnApplicationQuit() => StopAllRoutines();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Levels;
+using TestSupport;
 
 namespace Game.Tests.Targets;
 
@@ -135,5 +136,35 @@ public class TargetTests
         Assert.Equal(0, water.ReadySplashCount);
         game.StepSeconds(1.2f);
         Assert.Equal(2, water.ReadySplashCount);
+    }
+
+    [Fact]
+    public void A_splash_shown_again_goes_back_after_its_second_and_allocates_nothing()
+    {
+        var layout = GameFixture.Layout("Pond", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) });
+        layout.Water.Add(new WaterLayout { Position = new(0f, 0f, 3f), Size = new(4f, 2f), Splashes = 1 });
+        using var game = new GameFixture(new[] { layout, GameFixture.Layout("Spare", new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 8f) }) });
+        game.Step();
+        var physics = PhysicsStepAllocations.Attach(game.World, game.World.Scenes.ActiveScene!);
+        Water water = game.Level.GetComponentInChildren<Water>()!;
+        Engine.Physics.Collider anything = game.Level.GetComponentInChildren<Engine.Physics.Collider>()!;
+        // The first showings make what the splash's effect and the frames around it keep.
+        for (int warm = 0; warm < 2; warm++)
+        {
+            water.OnTriggerEnter(anything);
+            game.StepSeconds(1.2f);
+        }
+
+        long physicsBefore = physics.Bytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        water.OnTriggerEnter(anything);
+        int readyWhileShowing = water.ReadySplashCount;
+        game.StepSeconds(0.9f);
+        int readyBeforeItsSecond = water.ReadySplashCount;
+        game.StepSeconds(0.2f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (physics.Bytes - physicsBefore);
+
+        Assert.Equal((0, 0, 1), (readyWhileShowing, readyBeforeItsSecond, water.ReadySplashCount));
+        Assert.Equal(0, bytes);
     }
 }
