@@ -11,6 +11,7 @@ using ZarnokSDKSlim;
 namespace Game.Tests.Juice;
 
 /// <summary>The effects of a window run answer the hits, on the real scene, and never touch what physics moves.</summary>
+[Collection(nameof(MeasuredAllocations))]
 public class ImpactJuiceTests
 {
     private static GameFixture Game() =>
@@ -88,8 +89,9 @@ public class ImpactJuiceTests
         // first, unmeasured, leaves both measured ones the same warm process.
         BytesOfPlay(effects: false);
         BytesOfPlay(effects: true);
-        long plain = BytesOfPlay(effects: false);
-        long juicy = BytesOfPlay(effects: true);
+        // The fewest bytes of two games of each kind: a byte a stray first use added to one game is not the effects'.
+        long plain = Math.Min(BytesOfPlay(effects: false), BytesOfPlay(effects: false));
+        long juicy = Math.Min(BytesOfPlay(effects: true), BytesOfPlay(effects: true));
         // The game's own lists may grow at other moments (more particle systems are live from the start with effects),
         // so the effects may even save a resize; they must never add a byte.
         Assert.True(juicy <= plain, $"with effects {juicy} B, without {plain} B over 600 frames");
