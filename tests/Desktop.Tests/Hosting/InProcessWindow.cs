@@ -28,13 +28,14 @@ internal static class InProcessWindow
     public static HostRun RunGame(HostOptions options, Action<World> afterBoot) => RunGame(options, (world, _) => afterBoot(world));
 
     /// <summary>
-    /// Runs the real game without its ads, the test driving the host's ad network itself (<paramref name="afterBoot"/>
-    /// is given it): the window draws that network's ads over the game and routes the pointer to them.
+    /// Runs the real game, <paramref name="afterBoot"/> given the host's ad network: the window draws that network's
+    /// ads over the game and routes the pointer to them. Without a remote file the game has no ads and the test drives
+    /// the network itself; with one (<see cref="HostOptions.RemoteConfig"/>) the game's own ads use it, as the app's do.
     /// </summary>
     public static HostRun RunGame(HostOptions options, Action<World, DesktopAdNetwork> afterBoot) =>
         RunWindow(options, (hostOptions, clock, width, height, dpi, devices) =>
         {
-            World world = GameBoot.Start(OptionsFor(hostOptions, clock, width, height, dpi, devices));
+            World world = GameBoot.Start(OptionsFor(hostOptions, clock, width, height, dpi, devices), GameOptionsFor(hostOptions, devices));
             afterBoot(world, devices.AdNetwork!);
             return world;
         });
@@ -49,6 +50,9 @@ internal static class InProcessWindow
             (hostOptions, clock, width, height, dpi, devices, _) => start(hostOptions, clock, width, height, dpi, devices));
         return new HostRun(code, output.ToString(), error.ToString());
     }
+
+    private static GameOptions? GameOptionsFor(HostOptions options, HostDevices devices) =>
+        options.RemoteConfig is null ? null : new GameOptions { RemoteConfigSource = options.RemoteConfig, AdNetwork = devices.AdNetwork };
 
     private static WorldOptions OptionsFor(HostOptions options, IClock clock, int width, int height, float dpi, HostDevices devices) => new()
     {
