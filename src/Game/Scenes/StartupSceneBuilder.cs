@@ -8,6 +8,7 @@ using AdNetwork;
 using Engine.Audio;
 using Engine.Scenes;
 using ZarnokSDKSlim;
+using ZarnokSDKSlim.CoinUI;
 using ZarnokSDKSlim.MenuManagerV1;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes;
@@ -88,6 +89,7 @@ public static class StartupSceneBuilder
         ResultBoardBuilder.Build(menu.Transform, i_Throwers);
         PoolManager pools = Child<PoolManager>(root);
         pools.PoolItemsDefinition[ePoolType.CollectableUI] = new PoolConfig { Template = CollectablePoolTemplates.CreateCollectableUI(), InitialQuantity = 40 };
+        pools.PoolItemsDefinition[ePoolType.CoinUI] = new PoolConfig { Template = EarnCoinUI.CreateTemplate(), InitialQuantity = 20 };
         pools.PoolItemsDefinition[ePoolType.CollectableEarnMessage] = new PoolConfig { Template = CollectablePoolTemplates.CreateEarnMessage(), InitialQuantity = 4 };
         pools.PoolItemsDefinition[ePoolType.AimDot] = new PoolConfig { Template = EffectsBuilder.AimDotTemplate(i_Materials), InitialQuantity = 32 };
         pools.Prebake();

@@ -89,6 +89,41 @@ public class GameFlowTests
         Assert.Equal("Level B", game.Level.SceneObject.Name);
     }
 
+    [Theory]
+    [InlineData(true, ePoolType.CollectableUI)]
+    [InlineData(false, ePoolType.CoinUI)]
+    public void Either_coin_display_pays_a_won_level_with_the_win_and_shows_it_on_the_counter_as_the_icons_land(bool isUseCollectables, ePoolType icons)
+    {
+        using GameFixture game = NewGame(c => c["HUD"]!["IsUseCollectables"] = isUseCollectables);
+        StartLevel(game);
+        game.StepUntil(() => Menu.IsScreenOpened(nameof(Screen_LevelCompleted)), LevelSeconds + 3f);
+        Assert.Equal(90, StorageManager.Instance.CoinsAmount);
+        TextLabel counter = Hud.CoinCounter!.CoinText!;
+        Assert.Equal("0", counter.Text);
+        Assert.Equal(isUseCollectables, Hud.CoinUpdater!.Enabled);
+        Assert.Equal(!isUseCollectables, Hud.CoinCounter.Enabled);
+        PoolManager pools = PoolManager.Instance;
+        int pooled = pools.ActiveObjects[icons].List.Count + pools.AvailableObjects[icons].List.Count;
+
+        ExtendedButton_FadeAnim noThanks = Screen<Screen_LevelCompleted>().m_NoThanks!;
+        game.StepUntil(() => noThanks.IsInteractable(), 3f);
+        game.Tap(noThanks);
+        var shown = new List<string>();
+        int mostIconsOut = 0;
+        game.StepUntil(() =>
+        {
+            if (shown.Count == 0 || shown[^1] != counter.Text) shown.Add(counter.Text);
+            mostIconsOut = Math.Max(mostIconsOut, pools.ActiveObjects[icons].List.Count);
+            return game.Game.GameState == eGameState.Idle && StorageManager.Instance.CurrentLevel == 2;
+        }, 6f);
+
+        Assert.Equal(90, StorageManager.Instance.CoinsAmount);
+        Assert.True(shown.Count > 3, $"the counter rose in one jump: {string.Join(",", shown)}");
+        Assert.Equal("90", shown[^1]);
+        Assert.True(mostIconsOut > 1);
+        Assert.Equal(pooled, pools.ActiveObjects[icons].List.Count + pools.AvailableObjects[icons].List.Count);
+    }
+
     [Fact]
     public void A_press_on_a_result_screen_beside_its_buttons_stays_on_the_screen_and_never_reaches_the_arena()
     {

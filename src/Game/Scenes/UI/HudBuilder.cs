@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
 using ZarnokSDKSlim;
+using ZarnokSDKSlim.CoinUI;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
@@ -87,7 +88,7 @@ public static class HudBuilder
         look.m_Labels = [new(name, UiPalette.GoldInk, UiPalette.Ink), new(score, UiPalette.GoldInk, UiPalette.Ink)];
     }
 
-    /// <summary>The coin counter on its own canvas sorted above the menus; the object is both counters' home (text, icon, landing point).</summary>
+    /// <summary>The coin counter on its own canvas sorted above the menus; the object is home to the counters of both coin displays (text, icon, landing point).</summary>
     private static void BuildCoinCounter(Transform i_Hud)
     {
         RectTransform holder = UiKit.Stretch(i_Hud, "Coin Counter Canvas");
@@ -102,5 +103,6 @@ public static class HudBuilder
         UiKit.Pop(text.SceneObject, 1.15f, 0.09f);
         UiKit.Rect(counter.Transform, "CoinMoveTarget", new Vector2(-100f, 0f), new Vector2(88f, 88f));
         counter.SceneObject.AddComponent<CollectableUpdater>().m_CollectableType = eCollectableType.Coin;
+        counter.SceneObject.AddComponent<CoinUpdater>();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
 using ZarnokSDKSlim;
+using ZarnokSDKSlim.CoinUI;
 using ZarnokSDKSlim.MenuManagerV1;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
@@ -137,6 +138,9 @@ public static class MenuCanvasBuilder
         sender.m_CollectableType = eCollectableType.Coin;
         sender.m_AnimType = eCollectableSendAnimType.Level_Complete_No_Thanks;
         sender.m_IsDecreaseSendAmount = true;
+        CoinSender coinSender = button.SceneObject.AddComponent<CoinSender>();
+        coinSender.m_CoinSenderType = eCoinSenderType.LevelComplete_NoThanks;
+        coinSender.m_IsDecreaseSendAmount = true;
 
         screen.m_Confetti = [ConfettiBuilder.Build(group)];
     }

@@ -93,10 +93,10 @@ public class CollectableUI : Behaviour, ISetRefs
         if (i_AnimMode != eReceiveAnimMode.Burst) return;
         RectTransform rect = m_RectTransform!;
         float duration = i_AnimData.MoveDuration;
-        Vector2 scatter = scatterOffset(i_AnimData.BurstRadius, i_AnimData.RadiusThickness, i_AnimData.IsLimitAngle,
+        Vector2 scatter = IconMotion.ScatterOffset(i_AnimData.BurstRadius, i_AnimData.RadiusThickness, i_AnimData.IsLimitAngle,
             i_AnimData.AngleLimitMin, i_AnimData.AngleLimitMax) + i_AnimData.BurstOffset;
         Sequence sequence = newSequence();
-        sequence.Append(anchoredMove(rect, scatter, duration, i_AnimData.MoveEase));
+        sequence.Append(IconMotion.AnchoredMove(rect, scatter, duration, i_AnimData.MoveEase));
         if (i_AnimData.IsScale)
         {
             var scale = new Vector3(i_AnimData.FinalScale, i_AnimData.FinalScale, Transform.LocalScale.Z);
@@ -137,35 +137,26 @@ public class CollectableUI : Behaviour, ISetRefs
 
     private void linearSend(RectTransform target, LinearAnimData data)
     {
-        RectTransform rect = m_RectTransform!;
-        float grow = data.InitialSizeDeltaDuration;
         Sequence sequence = newSequence();
-        sequence.Append(anchoredMove(rect, new Vector2(data.InitialMoveOffset.X, data.InitialMoveOffset.Y), grow, data.InitialMoveEase));
-        sequence.Join(sizeTo(rect, Vector2.One * data.InitialSizeDeltaAmount, grow, data.InitialSizeDeltaEase));
-        sequence.Append(sizeTo(rect, Vector2.One * data.FinalSizeDeltaAmount, data.FinalSizeDeltaDuration, data.FinalSizeDeltaEase));
+        IconMotion.AppendLinearStart(sequence, m_RectTransform!, new Vector2(data.InitialMoveOffset.X, data.InitialMoveOffset.Y), data.InitialMoveEase,
+            data.InitialSizeDeltaAmount, data.InitialSizeDeltaDuration, data.InitialSizeDeltaEase,
+            data.FinalSizeDeltaAmount, data.FinalSizeDeltaDuration, data.FinalSizeDeltaEase);
         appendFlight(sequence, target, data.FinalAnimData.Duration, data.FinalAnimData.Ease);
     }
 
     private void burstSend(RectTransform target, SendBurstAnimData data)
     {
-        RectTransform rect = m_RectTransform!;
         Sequence sequence = newSequence();
-        Vector2 scatter = scatterOffset(data.BurstRadius, data.RadiusThickness, data.IsLimitAngle, data.AngleLimitMin, data.AngleLimitMax)
+        Vector2 scatter = IconMotion.ScatterOffset(data.BurstRadius, data.RadiusThickness, data.IsLimitAngle, data.AngleLimitMin, data.AngleLimitMax)
             + data.BurstOffset;
-        sequence.Append(anchoredMove(rect, scatter, data.BurstDuration, data.BurstMoveEase));
-        sequence.Join(sizeTo(rect, Vector2.One * data.BurstSizeDeltaAmount, data.BurstDuration, data.BurstSizeDeltaEase));
-        sequence.Append(sizeTo(rect, Vector2.One * data.WaitSizeDeltaAmount, data.WaitSizeDeltaDuration, data.WaitSizeDeltaEase));
+        IconMotion.AppendBurstStart(sequence, m_RectTransform!, scatter, data.BurstDuration, data.BurstMoveEase, data.BurstSizeDeltaAmount,
+            data.BurstSizeDeltaEase, data.WaitSizeDeltaAmount, data.WaitSizeDeltaDuration, data.WaitSizeDeltaEase);
         appendFlight(sequence, target, data.FinalAnimData.Duration, data.FinalAnimData.Ease);
     }
 
-    // The landing point is taken now: a counter that moves meanwhile is not chased.
     private void appendFlight(Sequence sequence, RectTransform target, float duration, Ease ease)
     {
-        RectTransform rect = m_RectTransform!;
-        Rect targetRect = target.Rect;
-        Vector3 landing = target.Transform.Position;
-        sequence.Append(sizeTo(rect, new Vector2(targetRect.Width, targetRect.Height), duration, ease));
-        sequence.Join(Tweens.To(Transform, static t => t.Position, static (t, p) => t.Position = p, landing, duration).SetEase(ease).SetRecyclable());
+        IconMotion.AppendFlight(sequence, m_RectTransform!, target, duration, ease);
         sequence.OnComplete(m_OnSendComplete);
     }
 
@@ -176,22 +167,6 @@ public class CollectableUI : Behaviour, ISetRefs
         sequence.SetRecyclable();
         m_AnimSequence = sequence.Handle;
         return sequence;
-    }
-
-    private static Tween sizeTo(RectTransform rect, Vector2 size, float duration, Ease ease) =>
-        Tweens.To(rect, static r => r.SizeDelta, static (r, s) => r.SizeDelta = s, size, duration).SetEase(ease).SetTarget(rect).SetRecyclable();
-
-    private static Tween anchoredMove(RectTransform rect, Vector2 offset, float duration, Ease ease) =>
-        Tweens.To(rect, static r => r.AnchoredPosition, static (r, p) => r.AnchoredPosition = p, offset, duration)
-            .SetRelative().SetEase(ease).SetTarget(rect).SetRecyclable();
-
-    /// <summary>r cos θ, r sin θ with θ in the allowed angles and r inside the ring of the given thickness.</summary>
-    private static Vector2 scatterOffset(float radius, float thickness, bool isLimitAngle, float angleMin, float angleMax)
-    {
-        float degrees = isLimitAngle ? Rng.Range(angleMin, angleMax) : Rng.Range(0f, 360f);
-        float r = Rng.Range(radius * (1f - thickness), radius);
-        float theta = degrees * (MathF.PI / 180f);
-        return new Vector2(r * MathF.Cos(theta), r * MathF.Sin(theta));
     }
 
     private void setType(eCollectableType i_Type)

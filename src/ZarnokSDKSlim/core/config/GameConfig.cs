@@ -30,5 +30,7 @@ public sealed class GameConfig : GameConfigBase, IValidatedContent
             errors.Add("GamePlay.AIBotVariables.MinThrowTime", $"must be at most MaxThrowTime ({bots.MaxThrowTime}), found {bots.MinThrowTime}");
 
         HUD.AnimationData.Validate(errors, "HUD.AnimationData");
+        // Coin senders of every type but Override fall back on the Default preset once collectables are off.
+        if (!HUD.IsUseCollectables) HUD.EarnObject.EarnObjectUIAnimData.Validate(errors, "HUD.EarnObject.EarnObjectUIAnimData");
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
+using ZarnokSDKSlim.CoinUI;
 
 namespace ZarnokSDKSlim;
 
@@ -13,15 +14,20 @@ public class HUDManagerBase : Singleton<HUDManagerBase>, ISetRefs
     /// <summary>The first group on or below the HUD: its alpha shows and hides the whole HUD.</summary>
     protected CanvasGroup? m_CanvasGroup;
 
-    /// <summary>The HUD's coin counter.</summary>
+    /// <summary>The HUD's coin counter while collectables are on.</summary>
     protected CollectableUpdater? m_CoinUpdater;
+
+    /// <summary>The HUD's coin counter while collectables are off.</summary>
+    protected CoinUpdater? m_CoinCounter;
 
     protected Tween? m_FadeTween;
 
-    /// <summary>Where flying coins land.</summary>
-    public RectTransform? DefaultCoinsTarget => m_CoinUpdater?.MoveTarget;
+    /// <summary>Where flying coins land: on the counter of the coin display in use.</summary>
+    public RectTransform? DefaultCoinsTarget => isUseCollectables || m_CoinCounter == null ? m_CoinUpdater?.MoveTarget : m_CoinCounter!.CoinMoveTarget;
 
     public CollectableUpdater? CoinUpdater => m_CoinUpdater;
+
+    public CoinUpdater? CoinCounter => m_CoinCounter;
 
     public CanvasGroup? CanvasGroup => m_CanvasGroup;
 
@@ -29,6 +35,16 @@ public class HUDManagerBase : Singleton<HUDManagerBase>, ISetRefs
     {
         m_CanvasGroup = GetComponentInChildren<CanvasGroup>(includeInactive: true);
         m_CoinUpdater = findCoinUpdater();
+        m_CoinCounter = GetComponentInChildren<CoinUpdater>(includeInactive: true);
+        chooseCoinCounter();
+    }
+
+    // A HUD carrying both counters (they share one label) keeps on only the one of the coin display in use.
+    private void chooseCoinCounter()
+    {
+        if (m_CoinUpdater == null || m_CoinCounter == null) return;
+        m_CoinUpdater!.Enabled = isUseCollectables;
+        m_CoinCounter!.Enabled = !isUseCollectables;
     }
 
     /// <summary>Fades the HUD in (over the menu configuration's fade-in time when animated).</summary>
@@ -59,6 +75,8 @@ public class HUDManagerBase : Singleton<HUDManagerBase>, ISetRefs
         }
         m_FadeTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, i_Alpha, i_Duration).SetTarget(group);
     }
+
+    private static bool isUseCollectables => GameConfig.Instance?.HUD.IsUseCollectables ?? false;
 
     private static MenuVariablesEditor menuConfig => GameConfig.Instance!.Menus;
 }

@@ -1,6 +1,7 @@
 using Engine.Effects;
 using Engine.Tweening;
 using Engine.UI;
+using ZarnokSDKSlim.CoinUI;
 
 namespace ZarnokSDKSlim.MenuManagerV1;
 
@@ -22,8 +23,11 @@ public class Screen_LevelCompleted : MenuScreenBase
     public ParticleSystem[] m_Confetti = [];
     public ExtendedButton_FadeAnim? m_NoThanks;
 
-    /// <summary>The sender on the no-thanks button's object.</summary>
+    /// <summary>The sender on the no-thanks button's object, while collectables are on.</summary>
     public CollectableSender? m_CoinSender;
+
+    /// <summary>The sender on the no-thanks button's object, while collectables are off.</summary>
+    public CoinSender? m_CoinUISender;
 
     public override void SetRefs()
     {
@@ -31,6 +35,7 @@ public class Screen_LevelCompleted : MenuScreenBase
         m_LevelNumber = Transform.FindDeepChild<TextLabel>(ResultScreen.LevelLabelName);
         m_NoThanks = Transform.FindDeepChild<ExtendedButton_FadeAnim>(ResultScreen.NoThanksButtonName);
         m_CoinSender = m_NoThanks?.GetComponent<CollectableSender>();
+        m_CoinUISender = m_NoThanks?.GetComponent<CoinSender>();
     }
 
     protected override void OnEnable()
@@ -38,7 +43,8 @@ public class Screen_LevelCompleted : MenuScreenBase
         base.OnEnable();
         m_NoThanks?.Setup(ResultScreen.NoThanksTween(m_MenuVars), OnNoThanksButtonClick);
         m_MoneyToReceive = LevelReward;
-        m_CoinSender?.Set(m_MoneyToReceive);
+        if (isUseCoinUI) m_CoinUISender!.SetCoins(m_MoneyToReceive);
+        else m_CoinSender?.Set(m_MoneyToReceive);
         ResultScreen.WriteLevel(m_LevelNumber);
         playConfetti();
     }
@@ -47,7 +53,8 @@ public class Screen_LevelCompleted : MenuScreenBase
     public override void Open(bool i_Animate)
     {
         base.Open(i_Animate);
-        m_CoinSender?.Store();
+        if (isUseCoinUI) m_CoinUISender!.Store();
+        else m_CoinSender?.Store();
     }
 
     /// <summary>After the closing fade the game resets, which loads the next level.</summary>
@@ -60,9 +67,13 @@ public class Screen_LevelCompleted : MenuScreenBase
     protected virtual void OnNoThanksButtonClick()
     {
         ResetButtonsState();
-        if (m_CoinSender != null) m_CoinSender!.Send(onClaimFinished);
+        if (isUseCoinUI) m_CoinUISender!.SendCoins(onClaimFinished);
+        else if (m_CoinSender != null) m_CoinSender!.Send(onClaimFinished);
         else onClaimFinished(); // nothing to send: the player still moves on
     }
+
+    // The older coin display, when collectables are off and the button carries its sender.
+    private bool isUseCoinUI => m_CoinUISender != null && GameConfig.Instance?.HUD.IsUseCollectables == false;
 
     private void onClaimFinished() => Tweens.DelayedCall(CloseDelayAfterClaim, Close, ignoreTimeScale: true);
 

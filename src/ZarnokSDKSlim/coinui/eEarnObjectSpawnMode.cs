@@ -1,0 +1,7 @@
+namespace ZarnokSDKSlim.CoinUI;
+
+public enum eEarnObjectSpawnMode
+{
+    Linear = 0,
+    Burst = 1,
+}
