@@ -60,7 +60,7 @@ internal sealed class AdsWorld : IDisposable
             Interstitial = adapter.AddComponent<MAXInterstitial>();
             RewardVideo = adapter.AddComponent<MAXRewardVideo>();
             Adapter.SetRefs();
-            Record(GlobalAdEvents.BannerEventsGlobal, GlobalAdEvents.InterstitialEventsGlobal, GlobalAdEvents.RewardVideoEventsGlobal);
+            Record(Note);
         });
     }
 
@@ -111,20 +111,24 @@ internal sealed class AdsWorld : IDisposable
         Network.Dispose();
     }
 
-    private void Record(BannerEvents banner, InterstitialEvents interstitial, RewardVideoEvents rewardVideo)
+    /// <summary>Hands every global ad event of this run to <paramref name="note"/>, as "format:event".</summary>
+    public static void Record(Action<string> note)
     {
-        banner.ShownEvent += _ => Note("banner:shown");
-        banner.HiddenEvent += _ => Note("banner:hidden");
-        banner.FailedEvent += (_, e) => Note($"banner:failed:{e.code}");
-        banner.DestroyedEvent += _ => Note("banner:destroyed");
-        interstitial.OpenEvent += _ => Note("interstitial:open");
-        interstitial.ShownEvent += _ => Note("interstitial:shown");
-        interstitial.CloseEvent += _ => Note("interstitial:close");
-        interstitial.ShownFailEvent += (_, e) => Note($"interstitial:shownfail:{e.code}");
-        rewardVideo.OpenEvent += _ => Note("rewarded:open");
-        rewardVideo.SuccessEvent += _ => Note("rewarded:success");
-        rewardVideo.CloseEvent += (_, rewarded) => Note($"rewarded:close:{rewarded}");
-        rewardVideo.FailEvent += (_, e) => Note($"rewarded:fail:{e.code}");
+        BannerEvents banner = GlobalAdEvents.BannerEventsGlobal;
+        InterstitialEvents interstitial = GlobalAdEvents.InterstitialEventsGlobal;
+        RewardVideoEvents rewardVideo = GlobalAdEvents.RewardVideoEventsGlobal;
+        banner.ShownEvent += _ => note("banner:shown");
+        banner.HiddenEvent += _ => note("banner:hidden");
+        banner.FailedEvent += (_, e) => note($"banner:failed:{e.code}");
+        banner.DestroyedEvent += _ => note("banner:destroyed");
+        interstitial.OpenEvent += _ => note("interstitial:open");
+        interstitial.ShownEvent += _ => note("interstitial:shown");
+        interstitial.CloseEvent += _ => note("interstitial:close");
+        interstitial.ShownFailEvent += (_, e) => note($"interstitial:shownfail:{e.code}");
+        rewardVideo.OpenEvent += _ => note("rewarded:open");
+        rewardVideo.SuccessEvent += _ => note("rewarded:success");
+        rewardVideo.CloseEvent += (_, rewarded) => note($"rewarded:close:{rewarded}");
+        rewardVideo.FailEvent += (_, e) => note($"rewarded:fail:{e.code}");
     }
 
     private void Note(string i_Event)

@@ -67,7 +67,7 @@ public class MAXBanner : Behaviour, IBanner
 
     public void SimulateFailedBannerLoad()
     {
-        m_BannerEventsDummy ??= FreshRecord();
+        m_BannerEventsDummy ??= FreshAdRecord.Banner();
         OnBannerAdLoadFailedEvent(MAXAdUnits.Banner, new IAdNetworkError(SimulatedErrorCode, MAXAdUnits.Banner));
     }
 
@@ -83,11 +83,4 @@ public class MAXBanner : Behaviour, IBanner
 
     private void onBannerAdLoadFailed(string i_AdUnitId, AdErrorCode i_Code) =>
         MainThreadDispatcher.Enqueue(() => OnBannerAdLoadFailedEvent(i_AdUnitId, MAXAdUnits.Error(i_Code, i_AdUnitId)));
-
-    private static BannerEvents FreshRecord()
-    {
-        var record = new BannerEvents();
-        record.InjectCallBacks(GlobalAdEvents.BannerEventsGlobal, true);
-        return record;
-    }
 }

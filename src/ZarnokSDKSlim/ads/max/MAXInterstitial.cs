@@ -64,14 +64,14 @@ public class MAXInterstitial : Behaviour, IInterstitial
 
     public void SimulateShownSuccessAndClose()
     {
-        m_InterstitialEventsDummy ??= FreshRecord();
+        m_InterstitialEventsDummy ??= FreshAdRecord.Interstitial();
         OnInterstitialAdShowSucceededEvent();
         OnInterstitialAdClosedEvent();
     }
 
     public void SimulateFailedInterstitialLoad()
     {
-        m_InterstitialEventsDummy ??= FreshRecord();
+        m_InterstitialEventsDummy ??= FreshAdRecord.Interstitial();
         OnInterstitialLoadFailedEvent();
     }
 
@@ -122,11 +122,4 @@ public class MAXInterstitial : Behaviour, IInterstitial
 
     private void onDisplayFailed(string i_AdUnitId, AdErrorCode i_Code) =>
         MainThreadDispatcher.Enqueue(() => OnInterstitialAdShowFailedEvent(MAXAdUnits.Error(i_Code, i_AdUnitId)));
-
-    private static InterstitialEvents FreshRecord()
-    {
-        var record = new InterstitialEvents();
-        record.InjectCallBacks(GlobalAdEvents.InterstitialEventsGlobal, true);
-        return record;
-    }
 }

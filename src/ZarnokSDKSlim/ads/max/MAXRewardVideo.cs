@@ -65,14 +65,14 @@ public class MAXRewardVideo : Behaviour, IRewardVideo
 
     public void SimulateShownSuccessAndClose()
     {
-        m_RewardVideoEventsDummy ??= FreshRecord();
+        m_RewardVideoEventsDummy ??= FreshAdRecord.RewardVideo();
         OnRewardedAdReceivedRewardEvent();
         OnRewardedAdDismissedEvent();
     }
 
     public void SimulateFailedRewardVideoLoad()
     {
-        m_RewardVideoEventsDummy ??= FreshRecord();
+        m_RewardVideoEventsDummy ??= FreshAdRecord.RewardVideo();
         OnRewardedAdFailedToDisplayEvent(new IAdNetworkError(SimulatedErrorCode, MAXAdUnits.RewardVideo));
         OnRewardedAdDismissedEvent();
     }
@@ -142,11 +142,4 @@ public class MAXRewardVideo : Behaviour, IRewardVideo
 
     private void onDisplayFailed(string i_AdUnitId, AdErrorCode i_Code) =>
         MainThreadDispatcher.Enqueue(() => OnRewardedAdFailedToDisplayEvent(MAXAdUnits.Error(i_Code, i_AdUnitId)));
-
-    private static RewardVideoEvents FreshRecord()
-    {
-        var record = new RewardVideoEvents();
-        record.InjectCallBacks(GlobalAdEvents.RewardVideoEventsGlobal, true);
-        return record;
-    }
 }
