@@ -13,7 +13,7 @@ public class CoinUpdater : CoinContainer
     public bool AutoPopAnimation = true;
 
     /// <summary>Stored but still flying here: the label lags storage by this much until the icons land.</summary>
-    protected int m_HeldBack;
+    protected HeldBackAmount m_HeldBack;
 
     /// <summary>The amount the label shows.</summary>
     public int ShownAmount { get; private set; }
@@ -33,11 +33,11 @@ public class CoinUpdater : CoinContainer
         StorageManager.OnCoinsAmountChanged -= CoinsChanged;
         StorageManagerBase.OnCoinsAmountChanged -= CoinsChanged;
         GameManagerBase.OnGameReset -= onGameReset;
-        m_HeldBack = 0;
+        m_HeldBack.Clear();
         base.OnDisable();
     }
 
-    public virtual void CoinsChanged(int i_Value) => show(i_Value - m_HeldBack, AutoPopAnimation);
+    public virtual void CoinsChanged(int i_Value) => show(i_Value - m_HeldBack.Amount, AutoPopAnimation);
 
     /// <summary>
     /// About to store <paramref name="i_Amount"/> whose icons have not flown yet: the label keeps showing the
@@ -45,24 +45,19 @@ public class CoinUpdater : CoinContainer
     /// </summary>
     public void HoldBack(int i_Amount)
     {
-        if (IsActiveAndEnabled && i_Amount > 0) m_HeldBack += i_Amount;
+        if (IsActiveAndEnabled) m_HeldBack.Add(i_Amount);
     }
 
     /// <summary>Icons carrying <paramref name="i_Amount"/> of a held-back amount have landed: the label rises by it.</summary>
     public void Release(int i_Amount)
     {
-        int released = Math.Clamp(i_Amount, 0, m_HeldBack);
-        if (released == 0) return;
-        m_HeldBack -= released;
-        CoinsChanged(StorageManager.Instance.CoinsAmount);
+        if (m_HeldBack.Release(i_Amount) > 0) CoinsChanged(StorageManager.Instance.CoinsAmount);
     }
 
     // Icons in flight go back to their pool and never land: the label shows the whole balance.
     private void onGameReset()
     {
-        if (m_HeldBack == 0) return;
-        m_HeldBack = 0;
-        show(StorageManager.Instance.CoinsAmount, false);
+        if (m_HeldBack.Clear()) show(StorageManager.Instance.CoinsAmount, false);
     }
 
     private void show(int i_Amount, bool i_PopAnim)

@@ -31,7 +31,7 @@ public class CollectableUpdater : CollectableContainer
     private bool m_BurstWaits;
 
     /// <summary>Stored but still flying here: the label lags storage by this much until the icons land.</summary>
-    protected int m_HeldBack;
+    protected HeldBackAmount m_HeldBack;
 
     /// <summary>The amount the label shows.</summary>
     protected int m_ShownAmount;
@@ -57,7 +57,7 @@ public class CollectableUpdater : CollectableContainer
     {
         StorageManagerBase.OnCollectableAmountChanged -= collectableValueChanged;
         GameManagerBase.OnGameReset -= onGameReset;
-        m_HeldBack = 0;
+        m_HeldBack.Clear();
         stopBurst();
         base.OnDisable();
     }
@@ -67,9 +67,7 @@ public class CollectableUpdater : CollectableContainer
     protected virtual void onGameReset()
     {
         stopBurst();
-        if (m_HeldBack == 0) return;
-        m_HeldBack = 0;
-        showStored();
+        if (m_HeldBack.Clear()) showStored();
     }
 
     /// <summary>
@@ -78,22 +76,19 @@ public class CollectableUpdater : CollectableContainer
     /// </summary>
     public void HoldBack(int i_Amount)
     {
-        if (IsActiveAndEnabled && i_Amount > 0) m_HeldBack += i_Amount;
+        if (IsActiveAndEnabled) m_HeldBack.Add(i_Amount);
     }
 
     /// <summary>Icons carrying <paramref name="i_Amount"/> of a held-back amount have landed: the label rises by it, as for a change.</summary>
     public void Release(int i_Amount)
     {
-        int released = Math.Clamp(i_Amount, 0, m_HeldBack);
-        if (released == 0) return;
-        m_HeldBack -= released;
-        showChange(StorageManager.Instance.GetCollectable(m_CollectableType) - m_HeldBack);
+        if (m_HeldBack.Release(i_Amount) > 0) showChange(StorageManager.Instance.GetCollectable(m_CollectableType) - m_HeldBack.Amount);
     }
 
     public virtual void collectableValueChanged(eCollectableType i_CollectableType, int i_EarnAmount, int i_ResultAmount)
     {
         if (i_CollectableType != m_CollectableType) return;
-        int shown = i_ResultAmount - m_HeldBack;
+        int shown = i_ResultAmount - m_HeldBack.Amount;
         // All of a change still in flight: its landings will show it.
         if (shown == m_ShownAmount && i_EarnAmount != 0) return;
         showChange(shown);
@@ -113,7 +108,7 @@ public class CollectableUpdater : CollectableContainer
         startBurst(m_MoveTarget!, anim, Math.Abs(change), change > 0);
     }
 
-    private void showStored() => show(StorageManager.Instance.GetCollectable(m_CollectableType) - m_HeldBack, false);
+    private void showStored() => show(StorageManager.Instance.GetCollectable(m_CollectableType) - m_HeldBack.Amount, false);
 
     private void show(int i_Amount, bool i_PopAnim)
     {
