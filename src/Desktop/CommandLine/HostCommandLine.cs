@@ -42,6 +42,8 @@ internal static class HostCommandLine
         CommandLineOption.WithValue("--ads-profile", "NAME",
             $"how the ad network behaves: a profile of content/ad-network.json (default {HostOptions.DefaultAdsProfile}; shipped: always-fills, no-fill, flaky, slow)",
             (options, value) => options with { AdsProfile = OptionValues.Name("--ads-profile", value) }),
+        CommandLineOption.Switch("--debug", "a debug run: the game settings' debug switches apply (test ads, debug panels, shortcuts); every other run has them off",
+            options => options with { Debug = true }),
         CommandLineOption.Switch("--help", "show this help and exit",
             options => options with { ShowHelp = true }),
     ];

@@ -39,6 +39,9 @@ public sealed record HostOptions
 
     public const string DefaultAdsProfile = "always-fills";
 
+    /// <summary>A debug run: the desktop's development build, where the game settings' debug switches apply.</summary>
+    public bool Debug { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

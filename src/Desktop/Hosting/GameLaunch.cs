@@ -37,6 +37,7 @@ internal static class GameLaunch
         {
             Clock = clock,
             Seed = options.Seed,
+            IsDebugBuild = options.Debug,
             DataDirectory = options.DataDirectory,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,

@@ -22,6 +22,7 @@ public class HostCommandLineTests
         { ["--render-scale", "0.5"], s_Defaults with { RenderScale = 0.5f } },
         { ["--render-scale=1"], s_Defaults with { RenderScale = 1f } },
         { ["--ads-profile", "flaky"], s_Defaults with { AdsProfile = "flaky" } },
+        { ["--debug", "--autoplay"], s_Defaults with { Debug = true, Autoplay = true } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
