@@ -28,12 +28,12 @@ public static class AdsDebugPanelBuilder
         RectTransform root = UiKit.Stretch(i_Canvas, PanelName);
         AdsDebugButtons panel = root.SceneObject.AddComponent<AdsDebugButtons>();
         UiKit.Dim(root.Transform);
-        Image card = UiKit.Panel(root.Transform, "Panel", new Vector2(0f, -20f), new Vector2(c_Width, 1480f));
-        UiKit.Ribbon(card.Transform, new Vector2(0f, 740f), 760f, "AD TESTS", UiPalette.Orange, UiPalette.OrangeShade, UiPalette.OrangeInk);
+        Image card = UiKit.Panel(root.Transform, "Panel", new Vector2(0f, -20f), new Vector2(c_Width, 1340f));
+        UiKit.Ribbon(card.Transform, new Vector2(0f, 670f), 760f, "AD TESTS", UiPalette.Orange, UiPalette.OrangeShade, UiPalette.OrangeInk);
         UiButtons.Round(card.Transform, "Close", new Vector2(-20f, 20f), 120f, Sprites.Cross, UiPalette.Red, UiPalette.RedShade, UiKit.TopRight)
             .OnClick.AddListener(panel.Close);
 
-        float y = 560f;
+        float y = 500f;
         Whole(card, "Mediation Debugger", y, "MEDIATION DEBUGGER", UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk).OnClick.AddListener(panel.ShowMediationDebugPanel);
         y -= c_Row;
         ExtendedButton force = Whole(card, "Force Dummy Ads", y, ForceDummyAdsFormat, UiPalette.Gold, UiPalette.GoldInk, UiPalette.GoldInk);
@@ -45,7 +45,7 @@ public static class AdsDebugPanelBuilder
         Section(card, "Banners", y + 90f);
         Pair(card, y, ("Show Banner", "SHOW BANNER", panel.TestShowBanner, UiPalette.Green), ("Fail Banner", "FAIL BANNER", panel.TestFailBanner, UiPalette.Red));
         y -= c_Row;
-        Pair(card, y, ("Hide Banner", "HIDE BANNER", panel.TestHideBanner, UiPalette.Blue), ("Destroy Banner", "DESTROY BANNER", panel.TestDestroyBanner, UiPalette.Grey));
+        Pair(card, y, ("Hide Banner", "HIDE BANNER", panel.TestHideBanner, UiPalette.Blue), ("Destroy Banner", "DESTROY", panel.TestDestroyBanner, UiPalette.Grey));
 
         y -= c_Row + 30f;
         Section(card, "Interstitials", y + 90f);

@@ -51,7 +51,7 @@ public static class PlaceholderAdsBuilder
     {
         RectTransform screen = UiKit.Stretch(i_Parent, i_Name);
         screen.SceneObject.AddComponent<Image>().Color = s_Backdrop;
-        foreach ((string name, Vector2 anchor, float y) in new[] { ("Top Stripe", UiKit.Top, -90f), ("Bottom Stripe", UiKit.Bottom, 90f) })
+        foreach ((string name, Vector2 anchor, float y) in new[] { ("Top Stripe", UiKit.Top, -60f), ("Bottom Stripe", UiKit.Bottom, 60f) })
         {
             Image stripe = UiKit.Image(screen.Transform, name, new Vector2(0f, y), new Vector2(0f, 120f), s_Stripe, null, anchor);
             stripe.RectTransform.SetAnchors(new Vector2(0f, anchor.Y), new Vector2(1f, anchor.Y));
@@ -62,7 +62,7 @@ public static class PlaceholderAdsBuilder
         Image badge = UiKit.Image(card.Transform, "Badge", new Vector2(0f, 230f), new Vector2(520f, 180f), s_Stripe, Sprites.RoundedRect(40f))
             .WithShade(UiPalette.GoldInk, 12f);
         UiKit.Label(badge.Transform, "Label", new Vector2(0f, 4f), new Vector2(500f, 170f), "TEST AD", 120f, s_Backdrop);
-        UiKit.Label(card.Transform, "Kind", new Vector2(0f, 30f), new Vector2(860f, 100f), i_Kind, 56f, UiPalette.PanelText);
+        UiKit.Label(card.Transform, "Kind", new Vector2(0f, 30f), new Vector2(860f, 100f), i_Kind, 50f, UiPalette.PanelText);
         UiKit.Label(card.Transform, "Note", new Vector2(0f, -170f), new Vector2(860f, 200f), i_Note, 42f, UiPalette.SoftText, i_Bold: false);
         return screen.Transform;
     }
