@@ -4,6 +4,7 @@ using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 using AdNetwork;
 using AdNetwork.Ads;
 using AdNetwork.Profiles;
+using Engine.Analytics;
 using Engine.Scenes;
 using Engine.UI;
 using TestSupport;
@@ -176,6 +177,9 @@ public class AdDebugToolsTests
         Assert.Equal(i_Opens, game.Panel.SceneObject.ActiveSelf);
         // A tap in the corner is not a tap to start.
         Assert.True(welcome.SceneObject.ActiveSelf);
+        AnalyticsManager.Instance.Clients.Flush();
+        string log = File.ReadAllText(AnalyticsManager.Instance.Clients.LogPath(AnalyticsService.GameAnalytics));
+        Assert.Equal(i_Opens ? 1 : 0, log.Split("TestSuite:ShowingAdsDebugButtons:None").Length - 1);
 
         if (!i_Opens) return;
         Assert.Equal("Placeholder ads: False", game.Panel.ForceDummyAds!.Text);

@@ -100,6 +100,7 @@ public class AdsDebugButtons : Behaviour
     {
         SceneObject.SetActive(true);
         ClickCounter = ClickCounterDefault;
+        if (!AnalyticsManager.IsInstanceNull) AnalyticsManager.Instance.LogShowingAdsDebugButtons();
     }
 
     private void showForceDummyAds(TextLabel i_Text) =>
