@@ -8,7 +8,7 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
 /// <summary>
 /// Builds the template of the mediation tester, the game manager's to create in debug runs that ask for it: its own
-/// canvas with an "ADS" toggle at the right edge below the HUD, and the hidden "Screen" with a show button and a
+/// canvas with an "ADS" toggle at the right edge below the HUD's coins, and the hidden "Screen" with a show button and a
 /// status label per full-screen format, the banner and MREC toggles and the debugger button.
 /// </summary>
 public static class MediationTesterBuilder
@@ -28,17 +28,17 @@ public static class MediationTesterBuilder
         tester.Network = i_Network;
         tester.MRecAdUnitId = MRecAdUnitId;
 
-        UiButtons.Pill(template.Transform, "Toggle Button", new Vector2(-100f, -400f), new Vector2(170f, 100f), "ADS", 44f,
+        UiButtons.Pill(template.Transform, "Toggle Button", new Vector2(-100f, -250f), new Vector2(170f, 100f), "ADS", 44f,
             UiPalette.Grey, UiPalette.GreyShade, UiPalette.Ink, UiKit.TopRight);
 
-        RectTransform screen = UiKit.Rect(template.Transform, "Screen", new Vector2(0f, -40f), new Vector2(980f, 1080f));
+        RectTransform screen = UiKit.Rect(template.Transform, "Screen", new Vector2(0f, -40f), new Vector2(980f, 980f));
         Image card = screen.SceneObject.AddComponent<Image>();
         card.Color = UiPalette.Panel;
         card.Sprite = Sprites.RoundedRect(64f);
         card.WithSoftShadow(0.4f, 22f, 40f);
-        UiKit.Ribbon(screen.Transform, new Vector2(0f, 540f), 760f, "MEDIATION TESTER", UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk);
+        UiKit.Ribbon(screen.Transform, new Vector2(0f, 490f), 760f, "MEDIATION TESTER", UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk);
 
-        float y = 340f;
+        float y = 300f;
         foreach ((string button, string text, string status) in new[]
                  {
                      ("ShowInterstitialButton", "INTERSTITIAL", "InterstitialStatusText"),

@@ -13,8 +13,8 @@ using ZarnokSDKSlim;
 namespace Desktop.Tests.Rendering.Ads;
 
 /// <summary>
-/// The placeholder rewarded video and the hidden ad test panel drawn by the window host over the real game, in
-/// windows of every shape; the pictures are kept for a look by eye.
+/// The placeholder rewarded video, the hidden ad test panel and the mediation tester drawn by the window host over the
+/// real game, in windows of every shape; the pictures are kept for a look by eye.
 /// </summary>
 public class AdsDebugWindowTests
 {
@@ -89,5 +89,29 @@ public class AdsDebugWindowTests
         // The cream panel in the middle and the orange ribbon above it.
         Vector3 panel = image.MeanAround(new Vector2(i_Width / 2f, i_Height * 0.5f));
         Assert.True(panel.X > 200f && panel.Y > 190f, $"no test panel: {panel}");
+    }
+
+    [Theory]
+    [MemberData(nameof(AdsCanvasWindowTests.Shapes), MemberType = typeof(AdsCanvasWindowTests))]
+    public void The_mediation_tester_shows_each_formats_state_beside_its_button_under_the_dark_top_banner(int i_Width, int i_Height)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        MediationTester? tester = null;
+        using Screenshot image = Capture($"mediation-tester-{i_Width}x{i_Height}.png", i_Width, i_Height, 200, frame =>
+        {
+            // As a debug run that asks for it: the game manager creates it from its template at wake.
+            if (frame == 2) tester = EngineObject.Instantiate(GameConfig.Instance!.Debug.MediationTesterTemplate!).GetComponent<MediationTester>();
+            if (frame == 100)
+            {
+                tester!.ToggleButton!.Press();
+                tester.ToggleBannerVisibility();
+            }
+        });
+
+        Assert.Equal("Loaded", tester!.rewardedStatusText!.Text);
+        // The black banner across the top centre, the cream panel in the middle.
+        Assert.True(Screenshot.Brightness(image.MeanAround(new Vector2(i_Width / 2f, i_Height - 4f))) < 30f, "no dark banner at the top");
+        Vector3 panel = image.MeanAround(new Vector2(i_Width / 2f, i_Height * 0.42f));
+        Assert.True(panel.X > 200f && panel.Y > 190f, $"no tester panel: {panel}");
     }
 }
