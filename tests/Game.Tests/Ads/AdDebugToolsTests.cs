@@ -23,11 +23,16 @@ public class AdDebugToolsTests
 
     private sealed class DebugGame : IDisposable
     {
-        public DebugGame(string i_Profile = "always-fills", string i_Remote = "{}", bool i_WithTester = false)
+        /// <param name="i_Remote">The remote values; none: no remote source, and the ads front starts on its own time-out.</param>
+        public DebugGame(string i_Profile = "always-fills", string? i_Remote = "{}", bool i_WithTester = false)
         {
             Network = new DesktopAdNetwork(AdNetworkConfig.LoadProfile(s_Profiles, i_Profile), new Random(1));
-            string remote = Path.Combine(TestWorld.NewTempFolder(), "remote.json");
-            File.WriteAllText(remote, i_Remote);
+            string remote = string.Empty;
+            if (i_Remote is not null)
+            {
+                remote = Path.Combine(TestWorld.NewTempFolder(), "remote.json");
+                File.WriteAllText(remote, i_Remote);
+            }
             Game = new GameFixture(config: json => json["Debug"]!["m_ShowMediationTester"] = i_WithTester,
                 game: new GameOptions { AdNetwork = Network, RemoteConfigSource = remote });
             RecordGlobalAdEvents(Events.Add);
@@ -191,7 +196,7 @@ public class AdDebugToolsTests
     [Fact]
     public void The_mediation_tester_loads_each_format_shows_what_is_ready_and_toggles_the_top_banner_and_the_mrec()
     {
-        using var game = new DebugGame(i_WithTester: true);
+        using var game = new DebugGame(i_Remote: null, i_WithTester: true);
         MediationTester tester = EngineObject.FindObjectsByType<MediationTester>(includeInactive: true).Single();
         Assert.False(tester.Screen!.ActiveSelf);
         game.Game.Tap(tester.ToggleButton!);
@@ -227,6 +232,8 @@ public class AdDebugToolsTests
 
         game.Game.Tap(tester.mediationDebuggerButton!);
         Assert.True(game.Network.IsMediationDebuggerShown);
+        // The tester started the network before the game's adapter asked for it: the game's ads start all the same.
+        game.StartAds();
     }
 
     [Fact]
