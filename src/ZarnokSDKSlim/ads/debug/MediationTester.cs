@@ -114,56 +114,17 @@ public class MediationTester : Behaviour, ISetRefs
 
     // Loading and showing.
 
-    public void LoadInterstitial()
-    {
-        setStatus(interstitialStatusText, "Loading...");
-        Network?.LoadInterstitial(InterstitialAdUnitId);
-    }
+    public void LoadInterstitial() => load(eFormat.Interstitial);
 
-    public void LoadRewardedAd()
-    {
-        setStatus(rewardedStatusText, "Loading...");
-        Network?.LoadRewardedAd(RewardedAdUnitId);
-    }
+    public void LoadRewardedAd() => load(eFormat.Rewarded);
 
-    public void LoadRewardedInterstitialAd()
-    {
-        setStatus(rewardedInterstitialStatusText, "Loading...");
-        Network?.LoadRewardedInterstitialAd(RewardedInterstitialAdUnitId);
-    }
+    public void LoadRewardedInterstitialAd() => load(eFormat.RewardedInterstitial);
 
-    public void ShowInterstitial()
-    {
-        if (Network is not { } network || !network.IsInterstitialReady(InterstitialAdUnitId))
-        {
-            setStatus(interstitialStatusText, "Ad not ready");
-            return;
-        }
-        setStatus(interstitialStatusText, "Showing");
-        network.ShowInterstitial(InterstitialAdUnitId);
-    }
+    public void ShowInterstitial() => show(eFormat.Interstitial);
 
-    public void ShowRewardedAd()
-    {
-        if (Network is not { } network || !network.IsRewardedAdReady(RewardedAdUnitId))
-        {
-            setStatus(rewardedStatusText, "Ad not ready");
-            return;
-        }
-        setStatus(rewardedStatusText, "Showing");
-        network.ShowRewardedAd(RewardedAdUnitId);
-    }
+    public void ShowRewardedAd() => show(eFormat.Rewarded);
 
-    public void ShowRewardedInterstitialAd()
-    {
-        if (Network is not { } network || !network.IsRewardedInterstitialAdReady(RewardedInterstitialAdUnitId))
-        {
-            setStatus(rewardedInterstitialStatusText, "Ad not ready");
-            return;
-        }
-        setStatus(rewardedInterstitialStatusText, "Showing");
-        network.ShowRewardedInterstitialAd(RewardedInterstitialAdUnitId);
-    }
+    public void ShowRewardedInterstitialAd() => show(eFormat.RewardedInterstitial);
 
     public void ToggleBannerVisibility()
     {
@@ -198,40 +159,101 @@ public class MediationTester : Behaviour, ISetRefs
         network.CreateMRec(MRecAdUnitId, AdViewPosition.BottomCenter);
     }
 
-    private void onInterstitialLoaded()
+    /// <summary>A load of one of the tester's units came back: "Loaded", and the back-off starts over.</summary>
+    private void onLoaded(string i_AdUnitId)
     {
-        setStatus(interstitialStatusText, "Loaded");
-        interstitialRetryAttempt = 0;
+        if (formatOf(i_AdUnitId) is not { } format) return;
+        setStatus(statusOf(format), "Loaded");
+        retryAttemptOf(format) = 0;
     }
-
-    private void onRewardedLoaded()
-    {
-        setStatus(rewardedStatusText, "Loaded");
-        rewardedRetryAttempt = 0;
-    }
-
-    private void onRewardedInterstitialLoaded()
-    {
-        setStatus(rewardedInterstitialStatusText, "Loaded");
-        rewardedInterstitialRetryAttempt = 0;
-    }
-
-    private void onInterstitialLoadFailed(AdErrorCode i_Code) =>
-        retryLater(interstitialStatusText, ++interstitialRetryAttempt, i_Code, nameof(LoadInterstitial));
-
-    private void onRewardedLoadFailed(AdErrorCode i_Code) =>
-        retryLater(rewardedStatusText, ++rewardedRetryAttempt, i_Code, nameof(LoadRewardedAd));
-
-    private void onRewardedInterstitialLoadFailed(AdErrorCode i_Code) =>
-        retryLater(rewardedInterstitialStatusText, ++rewardedInterstitialRetryAttempt, i_Code, nameof(LoadRewardedInterstitialAd));
 
     /// <summary>The failure on the label, and the same load again once the back-off has passed (game time).</summary>
-    private void retryLater(TextLabel? i_Status, int i_RetryAttempt, AdErrorCode i_Code, string i_Load)
+    private void onLoadFailed(string i_AdUnitId, AdErrorCode i_Code)
     {
-        double seconds = RetryDelaySeconds(i_RetryAttempt);
-        setStatus(i_Status, $"Load failed: {i_Code}\nRetrying in {seconds}s...");
-        Invoke(i_Load, (float)seconds);
+        if (formatOf(i_AdUnitId) is not { } format) return;
+        double seconds = RetryDelaySeconds(++retryAttemptOf(format));
+        setStatus(statusOf(format), $"Load failed: {i_Code}\nRetrying in {seconds}s...");
+        Invoke(loadOf(format), (float)seconds);
     }
+
+    /// <summary>An ad that closed or could not show: the next one is asked for at once.</summary>
+    private void onHidden(string i_AdUnitId)
+    {
+        if (formatOf(i_AdUnitId) is { } format) load(format);
+    }
+
+    private void load(eFormat i_Format)
+    {
+        setStatus(statusOf(i_Format), "Loading...");
+        if (Network is not { } network) return;
+        string unit = adUnitOf(i_Format);
+        switch (i_Format)
+        {
+            case eFormat.Interstitial: network.LoadInterstitial(unit); break;
+            case eFormat.Rewarded: network.LoadRewardedAd(unit); break;
+            default: network.LoadRewardedInterstitialAd(unit); break;
+        }
+    }
+
+    private void show(eFormat i_Format)
+    {
+        string unit = adUnitOf(i_Format);
+        bool isReady = Network is { } network && i_Format switch
+        {
+            eFormat.Interstitial => network.IsInterstitialReady(unit),
+            eFormat.Rewarded => network.IsRewardedAdReady(unit),
+            _ => network.IsRewardedInterstitialAdReady(unit),
+        };
+        if (!isReady)
+        {
+            setStatus(statusOf(i_Format), "Ad not ready");
+            return;
+        }
+        setStatus(statusOf(i_Format), "Showing");
+        switch (i_Format)
+        {
+            case eFormat.Interstitial: Network!.ShowInterstitial(unit); break;
+            case eFormat.Rewarded: Network!.ShowRewardedAd(unit); break;
+            default: Network!.ShowRewardedInterstitialAd(unit); break;
+        }
+    }
+
+    private static string adUnitOf(eFormat i_Format) => i_Format switch
+    {
+        eFormat.Interstitial => InterstitialAdUnitId,
+        eFormat.Rewarded => RewardedAdUnitId,
+        _ => RewardedInterstitialAdUnitId,
+    };
+
+    private eFormat? formatOf(string i_AdUnitId) =>
+        i_AdUnitId == InterstitialAdUnitId ? eFormat.Interstitial
+        : i_AdUnitId == RewardedAdUnitId ? eFormat.Rewarded
+        : i_AdUnitId == RewardedInterstitialAdUnitId ? eFormat.RewardedInterstitial
+        : null;
+
+    private TextLabel? statusOf(eFormat i_Format) => i_Format switch
+    {
+        eFormat.Interstitial => interstitialStatusText,
+        eFormat.Rewarded => rewardedStatusText,
+        _ => rewardedInterstitialStatusText,
+    };
+
+    private ref int retryAttemptOf(eFormat i_Format)
+    {
+        switch (i_Format)
+        {
+            case eFormat.Interstitial: return ref interstitialRetryAttempt;
+            case eFormat.Rewarded: return ref rewardedRetryAttempt;
+            default: return ref rewardedInterstitialRetryAttempt;
+        }
+    }
+
+    private static string loadOf(eFormat i_Format) => i_Format switch
+    {
+        eFormat.Interstitial => nameof(LoadInterstitial),
+        eFormat.Rewarded => nameof(LoadRewardedAd),
+        _ => nameof(LoadRewardedInterstitialAd),
+    };
 
     private void toggleScreen() => Screen?.SetActive(!Screen.ActiveSelf);
 
@@ -243,92 +265,55 @@ public class MediationTester : Behaviour, ISetRefs
     private static void setButtonLabel(Button? i_Button, string i_Text) =>
         setStatus(i_Button?.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true), i_Text);
 
-    // The network's callbacks, on its thread: each only hands its handler to the main thread.
+    // The network's callbacks, on its thread: each only hands its handler to the main thread. They come for the
+    // game's adapter's ads as well (the units are shared); the handlers keep to the tester's three units.
 
     private void subscribeFormats(DesktopAdNetwork i_Network)
     {
-        i_Network.OnInterstitialLoadedEvent += onNetworkInterstitialLoaded;
-        i_Network.OnInterstitialLoadFailedEvent += onNetworkInterstitialLoadFailed;
-        i_Network.OnInterstitialAdFailedToDisplayEvent += onNetworkInterstitialDisplayFailed;
-        i_Network.OnInterstitialHiddenEvent += onNetworkInterstitialHidden;
-        i_Network.OnRewardedAdLoadedEvent += onNetworkRewardedLoaded;
-        i_Network.OnRewardedAdLoadFailedEvent += onNetworkRewardedLoadFailed;
-        i_Network.OnRewardedAdFailedToDisplayEvent += onNetworkRewardedDisplayFailed;
-        i_Network.OnRewardedAdHiddenEvent += onNetworkRewardedHidden;
-        i_Network.OnRewardedInterstitialAdLoadedEvent += onNetworkRewardedInterstitialLoaded;
-        i_Network.OnRewardedInterstitialAdLoadFailedEvent += onNetworkRewardedInterstitialLoadFailed;
-        i_Network.OnRewardedInterstitialAdFailedToDisplayEvent += onNetworkRewardedInterstitialDisplayFailed;
-        i_Network.OnRewardedInterstitialAdHiddenEvent += onNetworkRewardedInterstitialHidden;
+        i_Network.OnInterstitialLoadedEvent += onNetworkLoaded;
+        i_Network.OnRewardedAdLoadedEvent += onNetworkLoaded;
+        i_Network.OnRewardedInterstitialAdLoadedEvent += onNetworkLoaded;
+        i_Network.OnInterstitialLoadFailedEvent += onNetworkLoadFailed;
+        i_Network.OnRewardedAdLoadFailedEvent += onNetworkLoadFailed;
+        i_Network.OnRewardedInterstitialAdLoadFailedEvent += onNetworkLoadFailed;
+        i_Network.OnInterstitialAdFailedToDisplayEvent += onNetworkDisplayFailed;
+        i_Network.OnRewardedAdFailedToDisplayEvent += onNetworkDisplayFailed;
+        i_Network.OnRewardedInterstitialAdFailedToDisplayEvent += onNetworkDisplayFailed;
+        i_Network.OnInterstitialHiddenEvent += onNetworkHidden;
+        i_Network.OnRewardedAdHiddenEvent += onNetworkHidden;
+        i_Network.OnRewardedInterstitialAdHiddenEvent += onNetworkHidden;
     }
 
     private void unsubscribeFormats(DesktopAdNetwork i_Network)
     {
-        i_Network.OnInterstitialLoadedEvent -= onNetworkInterstitialLoaded;
-        i_Network.OnInterstitialLoadFailedEvent -= onNetworkInterstitialLoadFailed;
-        i_Network.OnInterstitialAdFailedToDisplayEvent -= onNetworkInterstitialDisplayFailed;
-        i_Network.OnInterstitialHiddenEvent -= onNetworkInterstitialHidden;
-        i_Network.OnRewardedAdLoadedEvent -= onNetworkRewardedLoaded;
-        i_Network.OnRewardedAdLoadFailedEvent -= onNetworkRewardedLoadFailed;
-        i_Network.OnRewardedAdFailedToDisplayEvent -= onNetworkRewardedDisplayFailed;
-        i_Network.OnRewardedAdHiddenEvent -= onNetworkRewardedHidden;
-        i_Network.OnRewardedInterstitialAdLoadedEvent -= onNetworkRewardedInterstitialLoaded;
-        i_Network.OnRewardedInterstitialAdLoadFailedEvent -= onNetworkRewardedInterstitialLoadFailed;
-        i_Network.OnRewardedInterstitialAdFailedToDisplayEvent -= onNetworkRewardedInterstitialDisplayFailed;
-        i_Network.OnRewardedInterstitialAdHiddenEvent -= onNetworkRewardedInterstitialHidden;
+        i_Network.OnInterstitialLoadedEvent -= onNetworkLoaded;
+        i_Network.OnRewardedAdLoadedEvent -= onNetworkLoaded;
+        i_Network.OnRewardedInterstitialAdLoadedEvent -= onNetworkLoaded;
+        i_Network.OnInterstitialLoadFailedEvent -= onNetworkLoadFailed;
+        i_Network.OnRewardedAdLoadFailedEvent -= onNetworkLoadFailed;
+        i_Network.OnRewardedInterstitialAdLoadFailedEvent -= onNetworkLoadFailed;
+        i_Network.OnInterstitialAdFailedToDisplayEvent -= onNetworkDisplayFailed;
+        i_Network.OnRewardedAdFailedToDisplayEvent -= onNetworkDisplayFailed;
+        i_Network.OnRewardedInterstitialAdFailedToDisplayEvent -= onNetworkDisplayFailed;
+        i_Network.OnInterstitialHiddenEvent -= onNetworkHidden;
+        i_Network.OnRewardedAdHiddenEvent -= onNetworkHidden;
+        i_Network.OnRewardedInterstitialAdHiddenEvent -= onNetworkHidden;
     }
 
     private void onSdkInitialized(SdkConfiguration i_Configuration) => MainThreadDispatcher.Enqueue(onSdkReady);
 
-    // Each format's callbacks are for its own unit only: the game's adapter may use the network at the same time.
+    private void onNetworkLoaded(string i_AdUnitId) => MainThreadDispatcher.Enqueue(() => onLoaded(i_AdUnitId));
 
-    private void onNetworkInterstitialLoaded(string i_AdUnitId)
+    private void onNetworkLoadFailed(string i_AdUnitId, AdErrorCode i_Code) => MainThreadDispatcher.Enqueue(() => onLoadFailed(i_AdUnitId, i_Code));
+
+    private void onNetworkDisplayFailed(string i_AdUnitId, AdErrorCode i_Code) => onNetworkHidden(i_AdUnitId);
+
+    private void onNetworkHidden(string i_AdUnitId) => MainThreadDispatcher.Enqueue(() => onHidden(i_AdUnitId));
+
+    private enum eFormat
     {
-        if (i_AdUnitId == InterstitialAdUnitId) MainThreadDispatcher.Enqueue(onInterstitialLoaded);
-    }
-
-    private void onNetworkInterstitialLoadFailed(string i_AdUnitId, AdErrorCode i_Code)
-    {
-        if (i_AdUnitId == InterstitialAdUnitId) MainThreadDispatcher.Enqueue(() => onInterstitialLoadFailed(i_Code));
-    }
-
-    private void onNetworkInterstitialDisplayFailed(string i_AdUnitId, AdErrorCode i_Code) => onNetworkInterstitialHidden(i_AdUnitId);
-
-    private void onNetworkInterstitialHidden(string i_AdUnitId)
-    {
-        if (i_AdUnitId == InterstitialAdUnitId) MainThreadDispatcher.Enqueue(LoadInterstitial);
-    }
-
-    private void onNetworkRewardedLoaded(string i_AdUnitId)
-    {
-        if (i_AdUnitId == RewardedAdUnitId) MainThreadDispatcher.Enqueue(onRewardedLoaded);
-    }
-
-    private void onNetworkRewardedLoadFailed(string i_AdUnitId, AdErrorCode i_Code)
-    {
-        if (i_AdUnitId == RewardedAdUnitId) MainThreadDispatcher.Enqueue(() => onRewardedLoadFailed(i_Code));
-    }
-
-    private void onNetworkRewardedDisplayFailed(string i_AdUnitId, AdErrorCode i_Code) => onNetworkRewardedHidden(i_AdUnitId);
-
-    private void onNetworkRewardedHidden(string i_AdUnitId)
-    {
-        if (i_AdUnitId == RewardedAdUnitId) MainThreadDispatcher.Enqueue(LoadRewardedAd);
-    }
-
-    private void onNetworkRewardedInterstitialLoaded(string i_AdUnitId)
-    {
-        if (i_AdUnitId == RewardedInterstitialAdUnitId) MainThreadDispatcher.Enqueue(onRewardedInterstitialLoaded);
-    }
-
-    private void onNetworkRewardedInterstitialLoadFailed(string i_AdUnitId, AdErrorCode i_Code)
-    {
-        if (i_AdUnitId == RewardedInterstitialAdUnitId) MainThreadDispatcher.Enqueue(() => onRewardedInterstitialLoadFailed(i_Code));
-    }
-
-    private void onNetworkRewardedInterstitialDisplayFailed(string i_AdUnitId, AdErrorCode i_Code) => onNetworkRewardedInterstitialHidden(i_AdUnitId);
-
-    private void onNetworkRewardedInterstitialHidden(string i_AdUnitId)
-    {
-        if (i_AdUnitId == RewardedInterstitialAdUnitId) MainThreadDispatcher.Enqueue(LoadRewardedInterstitialAd);
+        Interstitial,
+        Rewarded,
+        RewardedInterstitial,
     }
 }
