@@ -9,6 +9,7 @@ using Engine.Scenes;
 using Engine.UI;
 using TestSupport;
 using ZarnokSDKSlim;
+using ZarnokSDKSlim.GameManagerV1;
 using ZarnokSDKSlim.MenuManagerV1;
 
 namespace Game.Tests.Ads;
@@ -24,7 +25,7 @@ public class AdDebugToolsTests
     private sealed class DebugGame : IDisposable
     {
         /// <param name="i_Remote">The remote values; none: no remote source, and the ads front starts on its own time-out.</param>
-        public DebugGame(string i_Profile = "always-fills", string? i_Remote = "{}", bool i_WithTester = false)
+        public DebugGame(string i_Profile = "always-fills", string? i_Remote = "{}", bool i_WithTester = false, bool i_IsDebugBuild = true)
         {
             Network = new DesktopAdNetwork(AdNetworkConfig.LoadProfile(s_Profiles, i_Profile), new Random(1));
             string remote = string.Empty;
@@ -34,7 +35,7 @@ public class AdDebugToolsTests
                 File.WriteAllText(remote, i_Remote);
             }
             Game = new GameFixture(config: json => json["Debug"]!["m_ShowMediationTester"] = i_WithTester,
-                game: new GameOptions { AdNetwork = Network, RemoteConfigSource = remote });
+                game: new GameOptions { AdNetwork = Network, RemoteConfigSource = remote }, isDebugBuild: i_IsDebugBuild);
             RecordGlobalAdEvents(Events.Add);
         }
 
@@ -191,6 +192,21 @@ public class AdDebugToolsTests
         game.Game.Tap(game.ButtonOn(game.Panel.SceneObject, "Close"));
         Assert.False(game.Panel.SceneObject.ActiveSelf);
         Assert.Equal(game.Panel.ClickCounterDefault, game.Panel.ClickCounter);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void The_corner_counts_taps_in_a_debug_run_or_with_the_remote_switch_on_and_otherwise_starts_the_level_like_anywhere_else(bool i_IsDebugBuild,
+        bool i_IsTestSuiteEnabled, bool i_Opens)
+    {
+        using var game = new DebugGame(i_Remote: $$"""{ "IsTestSuiteEnabled": {{(i_IsTestSuiteEnabled ? "true" : "false")}} }""", i_IsDebugBuild: i_IsDebugBuild);
+        game.Game.StepSeconds(1);
+        game.TapCorner(0f, 0.3f, 0.3f, 0.3f, 0.3f, 0.3f);
+        game.Game.StepSeconds(0.5f);
+        Assert.Equal(i_Opens, game.Panel.SceneObject.ActiveSelf);
+        Assert.Equal(i_Opens ? eGameState.Idle : eGameState.Playing, game.Game.Game.GameState);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 /// <summary>
 /// Builds the hidden panel of ad test buttons (every operation of <see cref="AdsDebugButtons"/>, banner, interstitial
 /// and rewarded-video rows in the colours of what they do) and its opening control: an invisible square in the
-/// bottom-left corner of the welcome screen, six quick taps on which open the panel.
+/// bottom-left corner of the welcome screen, six quick taps on which open the panel (where the gesture is not allowed,
+/// a tap there starts the level like a tap anywhere else).
 /// </summary>
 public static class AdsDebugPanelBuilder
 {
@@ -59,13 +60,13 @@ public static class AdsDebugPanelBuilder
         return panel;
     }
 
-    /// <summary>The invisible square in the welcome screen's bottom-left corner that counts the opening taps.</summary>
+    /// <summary>The invisible square in the welcome screen's bottom-left corner that counts the opening taps where they may open the panel.</summary>
     public static void BuildTapZone(Transform i_WelcomeGroup, AdsDebugButtons i_Panel)
     {
         Image zone = UiKit.Image(i_WelcomeGroup, TapZoneName, new Vector2(TapZoneSize / 2f, TapZoneSize / 2f), new Vector2(TapZoneSize),
             Color.Clear, null, Vector2.Zero);
-        zone.RaycastTarget = true;
         zone.SceneObject.AddComponent<Button>().OnClick.AddListener(i_Panel.TryOpenTestSuiteClicked);
+        zone.SceneObject.AddComponent<DebugTapZone>().Zone = zone;
     }
 
     private static ExtendedButton Whole(Image i_Card, string i_Name, float i_Y, string i_Text, Color i_Color, Color i_Shade, Color i_Ink) =>

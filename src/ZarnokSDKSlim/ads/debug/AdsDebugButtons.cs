@@ -30,7 +30,8 @@ public class AdsDebugButtons : Behaviour
 
     private static IMediationNetwork? Adapter => Ads.IMediationNetwork;
 
-    private static bool IsGestureAllowed =>
+    /// <summary>Whether a tap of the opening gesture counts: in a debug run, or while the remote "IsTestSuiteEnabled" is on.</summary>
+    public static bool IsGestureAllowed =>
         App.IsDebugBuild || (!RemoteSettingsManager.IsInstanceNull && RemoteSettingsManager.Instance.FirebaseRemoteConfig.IsTestSuiteEnabled.Value);
 
     /// <summary>
