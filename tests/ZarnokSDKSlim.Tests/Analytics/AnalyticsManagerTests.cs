@@ -237,4 +237,17 @@ public class AnalyticsManagerTests
             return false;
         }
     }
+
+    [Theory]
+    [InlineData(1, "01")]
+    [InlineData(12, "12")]
+    [InlineData(123, "123")]
+    public void The_level_label_has_at_least_two_digits(int level, string label)
+    {
+        using var world = new AnalyticsWorld();
+        world.Sdk.Storage.CurrentLevel = level;
+        world.Manager.LogLevelProgress(null);
+
+        Assert.Equal($"LogLevelProgress:LevelId:{label}", world.LevelLines().Single());
+    }
 }
