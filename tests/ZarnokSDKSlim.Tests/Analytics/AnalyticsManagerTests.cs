@@ -186,11 +186,14 @@ public class AnalyticsManagerTests
         world.Manager.LogLevelProgress([world.Manager.kv("step", 3)]);
         world.Manager.LogOpenFromNotification("DailyReward");
         world.Manager.LogShowingAdsDebugButtons();
+        world.Manager.LogGAException("LoadLevel", "no such level", "at LevelManager.Load");
 
         Assert.Equal([
             "RateUs:Yes:None", "RateUs:No:None", "RateUs:Later:None", "OpenUrlAppPage:None:None", "LogLevelProgress:LevelId:01",
             "LogOpenFromNotification:DailyReward:None", "TestSuite:ShowingAdsDebugButtons:None",
+            """error {severity="error", message="LoadLevel Error: no such level", stack="at LevelManager.Load"}""",
         ], world.LevelLines());
+        Assert.Equal(105, world.Manager.Clients.GameAnalytics.MaxErrorCount);
         Assert.Equal([
             "rate_us {level=1, rate_result=4}", """rate_us {level=1, rate_result="No"}""", """rate_us {level=1, rate_result="Later"}""",
         ], world.Lines(AnalyticsService.AppMetrica));
