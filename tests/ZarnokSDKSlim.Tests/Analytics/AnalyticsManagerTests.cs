@@ -253,4 +253,17 @@ public class AnalyticsManagerTests
 
         Assert.Equal($"LogLevelProgress:LevelId:{label}", world.LevelLines().Single());
     }
+
+    [Fact]
+    public void The_parameter_builders_hand_out_copies_holding_exactly_one_value_each()
+    {
+        using var world = new AnalyticsWorld();
+        AnalyticsManager m = world.Manager;
+        kv[] built = [m.kv("count", 3), m.kv("speed", 1.5f), m.kv("won", true), m.kv("name", "Mia")];
+
+        Assert.Equal(["count", "speed", "won", "name"], built.Select(p => p.key));
+        Assert.Equal([(false, true, false), (false, false, true), (true, false, false), (true, false, false)],
+            built.Select(p => (p.IsString, p.IsLong, p.IsDouble)));
+        Assert.Equal((3L, 1.5d, "True", "Mia"), (built[0].valueLong, built[1].valueDouble, built[2].valueString, built[3].valueString));
+    }
 }
