@@ -85,6 +85,7 @@ public static class StartupSceneBuilder
         managers.GameManager = Child<GameManager>(root);
         managers.HapticManager = Child<HapticManager>(root);
         managers.InteractionManager = RateUsCanvasBuilder.Build(root.Transform, RateUsLooks.Light);
+        managers.Analytics.RateUsPrompt = managers.InteractionManager.RateUsPopup;
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         MenuManager menu = Child<MenuManager>(root);

@@ -1,4 +1,7 @@
+using System.Text.Json;
+using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
+using Engine.Analytics;
 using Engine.Storage;
 using Engine.UI;
 using ZarnokSDKSlim;
@@ -21,8 +24,37 @@ public class RateUsPopupTests
 
     private static string BlackList => Prefs.GetString(StorageKeys.RateUsLevelsBlackList);
 
+    private const string PlayId = "com.example.tossarena";
+
     private static GameFixture NewGame(List<string>? opened = null) =>
         new(GameFixture.TiedLevels("Level A", "Level B"), urlOpener: opened is null ? null : opened.Add);
+
+    /// <summary>A data folder whose player has reached the given level, past the tutorial.</summary>
+    private static string FolderAtLevel(int i_Level)
+    {
+        string folder = TestSupport.TestWorld.NewTempFolder();
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""
+            { "version": 1, "values": { "HighScoreLevel": { "type": "int", "value": {{i_Level}} }, "TutorialsPlayed": { "type": "int", "value": 1 } } }
+            """);
+        return folder;
+    }
+
+    /// <summary>The events a service's log holds so far, as (name, parameters) for AppMetrica or the design events' names for GameAnalytics.</summary>
+    private static List<JsonElement> Logged(AnalyticsService i_Service)
+    {
+        AnalyticsClients clients = AnalyticsManager.Instance.Clients;
+        clients.Flush();
+        string path = clients.LogPath(i_Service);
+        return File.Exists(path) ? File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList() : [];
+    }
+
+    private static List<string> RateUsDesigns() => Logged(AnalyticsService.GameAnalytics)
+        .Where(e => e.GetProperty("event").GetString() == "design").Select(e => e.GetProperty("name").GetString()!)
+        .Where(name => name.StartsWith("RateUs:", StringComparison.Ordinal) || name.StartsWith("OpenStoreURL:", StringComparison.Ordinal)).ToList();
+
+    /// <summary>AppMetrica's "rate_result" of every "rate_us" event, as its JSON text (a number for stars, a quoted text otherwise).</summary>
+    private static List<string> RateResults() => Logged(AnalyticsService.AppMetrica)
+        .Where(e => e.GetProperty("event").GetString() == "rate_us").Select(e => e.GetProperty("params").GetProperty("rate_result").GetRawText()).ToList();
 
     public static TheoryData<string, int, ePopupMode, bool, string> Requests() => new()
     {
@@ -115,6 +147,8 @@ public class RateUsPopupTests
         Assert.False(IsShown);
         Assert.Equal(0, Prefs.GetInt(StorageKeys.IsAllowedToShow));
         Assert.Empty(opened);
+        Assert.Equal(["RateUs:Yes:None"], RateUsDesigns());
+        Assert.Equal(["3"], RateResults());
         Assert.False(Popup.TryShowRateUsOnSpecificLevel(15, ePopupMode.LevelComplete));
     }
 
@@ -136,6 +170,54 @@ public class RateUsPopupTests
         Assert.Equal(0, Prefs.GetInt(StorageKeys.IsAllowedToShow));
         Assert.False(Popup.TryShowRateUsOnSpecificLevel(25, ePopupMode.LevelComplete));
         Assert.Equal("_6__15_", BlackList);
+        Assert.Equal(["RateUs:Later:None", "RateUs:No:None"], RateUsDesigns());
+        Assert.Equal(["\"Later\"", "\"No\""], RateResults());
+    }
+
+    [Theory]
+    [InlineData(PlayId, "https://play.google.com/store/apps/details?id=com.example.tossarena")]
+    [InlineData("", null)]
+    public void Five_stars_lit_from_the_start_and_yes_open_the_store_page_of_the_configured_id(string i_PlayId, string? i_Page)
+    {
+        var opened = new List<string>();
+        using GameFixture game = NewGame(opened);
+        game.Step();
+        GameSettings.Instance!.General.GooglePlayId = i_PlayId;
+        Popup.StarsOnByDefault = true;
+        Popup.ApplySelectedSchema();
+        Assert.True(Popup.IsFiveStars);
+
+        Assert.True(Popup.TryShowRateUsOnSpecificLevel(6, ePopupMode.LevelComplete));
+        game.Step();
+        Assert.True(Popup.ButtonYes!.IsInteractable());
+        game.Tap(Popup.ButtonYes);
+
+        Assert.False(IsShown);
+        Assert.Equal(i_Page is null ? [] : [i_Page], opened);
+        Assert.Equal(i_Page is null ? ["RateUs:Yes:None"] : ["RateUs:Yes:None", "OpenStoreURL:" + PlayId + ":None"], RateUsDesigns());
+        Assert.Equal(["5"], RateResults());
+    }
+
+    [Fact]
+    public void Completing_the_level_the_hud_shows_as_6_brings_the_popup_over_the_completed_screen_and_loading_it_does_not()
+    {
+        string folder = FolderAtLevel(6);
+        try
+        {
+            using var game = new GameFixture(GameFixture.TiedLevels("Level A", "Level B"), config: c => c["GamePlay"]!["LevelTime"] = 2, dataDirectory: folder);
+            game.StepUntil(() => MenuManagerBase.Instance.IsScreenOpened(nameof(Screen_Welcome)));
+            Assert.Equal("LEVEL 6", ((HUDManager)HUDManagerBase.Instance).m_LevelText!.Text);
+            Assert.False(IsShown);
+
+            game.Tap(MenuManagerBase.Instance.GetMenuScreen<Screen_Welcome>()!.m_TapToStart!);
+            game.StepUntil(() => MenuManagerBase.Instance.IsScreenOpened(nameof(Screen_LevelCompleted)), 6f);
+            Assert.True(IsShown);
+            Assert.Equal("_6_", BlackList);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -11,10 +11,13 @@ namespace ZarnokSDKSlim;
 /// or "No" has been given. The stars light up to the one tapped; "Yes" (usable once a star is tapped, unless the
 /// stars start lit) and "No" stop the popup for good, "Later" only closes it; five stars and "Yes" open the store page.
 /// </summary>
-public sealed class RateUsPopUp : Behaviour
+public sealed class RateUsPopUp : Behaviour, IRateUsPrompt
 {
     /// <summary>A level's entry in the stored list: the underscores keep level 1 from matching inside level 15's entry.</summary>
     private const string k_BlackListEntry = "_{0}_";
+    private const string k_Later = "Later";
+    private const string k_No = "No";
+    private const string k_Yes = "Yes";
 
     public Button? ButtonLater;
     public Button? ButtonNo;
@@ -68,6 +71,8 @@ public sealed class RateUsPopUp : Behaviour
             return true;
         }
     }
+
+    private static AnalyticsManager? Analytics => Managers.IsInstanceNull ? null : Managers.Instance.Analytics;
 
     private static RateUsSettings Settings => GameSettings.Instance?.RateUs ?? new RateUsSettings();
 
@@ -140,18 +145,22 @@ public sealed class RateUsPopUp : Behaviour
 
     private void ButtonLaterOnClick()
     {
+        Analytics?.LogRateUsEvent(k_Later);
         CloseRateUs();
     }
 
     private void ButtonNoOnClick()
     {
         PrefsBool.SetBool(StorageKeys.IsAllowedToShow, false);
+        Analytics?.LogRateUsEvent(k_No);
         CloseRateUs();
     }
 
     private void ButtonYesOnClick()
     {
         PrefsBool.SetBool(StorageKeys.IsAllowedToShow, false);
+        Analytics?.LogRateUsEvent(k_Yes, NumberOfStars);
+        if (IsFiveStars) Analytics?.OpenStoreURL();
         CloseRateUs();
     }
 }
