@@ -78,7 +78,7 @@ public static class RateUsCanvasBuilder
     {
         Image yes = UiKit.Image(i_Panel, "Yes", new Vector2(0f, -180f), RateUsLooks.YesSize, Color.White, null);
         TextLabel yesLabel = UiKit.Label(yes.Transform, "Label", new Vector2(0f, 10f), new Vector2(500f, 130f), "YES", 78f, Color.White,
-            new Color(0f, 0f, 0f, 0.3f), 6f);
+            new Color(0f, 0f, 0f, 0.25f), 4f);
         i_Popup.YesButtonBg = yes;
         i_Popup.YesButtonTextColor = yesLabel;
         i_Popup.ButtonYes = UiButtons.Wire<ExtendedButton>(yes, [], [yesLabel]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 using Desktop.CommandLine;
@@ -11,15 +12,16 @@ using ZarnokSDKSlim;
 namespace Desktop.Tests.Rendering.UI;
 
 /// <summary>
-/// The rate-us popup drawn in the window over the welcome screen, the third star tapped through the pointer: three
-/// gold stars and two unlit ones on the panel, in a phone-shaped, a squat and a tall narrow window, in both looks.
-/// The pictures are kept in <see cref="MenuScreensWindowTests.KeptFolder"/>.
+/// The rate-us popup drawn in the window as a player meets it, over the completed screen of level 6, the third star
+/// tapped through the pointer: three gold stars and two unlit ones on the panel, in a phone-shaped, a squat and a tall
+/// narrow window, in both looks. The pictures are kept in <see cref="MenuScreensWindowTests.KeptFolder"/>.
 /// </summary>
 public class RateUsWindowTests
 {
-    private const int ShowFrame = 20;
-    private const int TapFrame = 30;
-    private const int LastFrame = 60;
+    // The level's one second ends at frame 80 and the result, with the popup, comes a second later.
+    private const int StartFrame = 20;
+    private const int TapFrame = 200;
+    private const int LastFrame = 240;
 
     private sealed class Script : Behaviour
     {
@@ -43,22 +45,23 @@ public class RateUsWindowTests
         string path = Path.Combine(folder.Path, name);
         var starCentres = new Vector2[RateUsCanvasBuilder.StarCount];
         int lit = -1;
-        // Autoplay keeps the real mouse out of it; the popup is shown before the scripted player could answer it.
+        // Autoplay keeps the real mouse out of it: the script owns the pointer.
+        // A player past the tutorial, at level 6.
+        File.WriteAllText(Path.Combine(folder.Path, "settings.json"),
+            """{ "version": 1, "values": { "HighScoreLevel": { "type": "int", "value": 6 }, "TutorialsPlayed": { "type": "int", "value": 1 } } }""");
         var options = new HostOptions { Frames = LastFrame, ScreenshotPath = path, DataDirectory = folder.Path, Autoplay = true };
         var run = InProcessWindow.RunGame(options, world =>
+        {
+            // A short level, ended by its own timer.
+            GameConfig.Instance!.GamePlay.LevelTime = 1f;
+            InteractionManager interaction = Managers.Instance.InteractionManager!;
+            interaction.SelectedSchema = look == "Dark" ? RateUsLooks.Dark : RateUsLooks.Light;
+            interaction.ApplySelectedSchema();
+            RateUsPopUp popup = interaction.RateUsPopup!;
             new SceneObject("Script", world.Scenes.ActiveScene!).AddComponent<Script>().OnFrame = frame =>
             {
-                InteractionManager interaction = Managers.Instance.InteractionManager!;
-                RateUsPopUp popup = interaction.RateUsPopup!;
                 if (frame == 1) Raylib_cs.Raylib.SetWindowSize(width, height);
-                if (frame == ShowFrame)
-                {
-                    interaction.SelectedSchema = look == "Dark" ? RateUsLooks.Dark : RateUsLooks.Light;
-                    interaction.ApplySelectedSchema();
-                    interaction.ShowRateUsPopup();
-                    // The scripted player would answer "Later" at once: this test answers with its own taps.
-                    EngineObject.FindAnyObjectByType<AutoPlayer>()!.Enabled = false;
-                }
+                if (frame == StartFrame) GameManager.Instance.StartGame();
                 if (frame is TapFrame or TapFrame + 1)
                 {
                     Assert.True(ScreenPoint.TryCentreOf(popup.StarsButtons[2]!, out Vector2 at));
@@ -69,7 +72,8 @@ public class RateUsWindowTests
                     for (int i = 0; i < starCentres.Length; i++) Assert.True(ScreenPoint.TryCentreOf(popup.Stars[i]!.RectTransform, out starCentres[i]));
                     lit = popup.NumberOfStars;
                 }
-            });
+            };
+        });
         Assert.True(run.ExitCode == 0, run.ToString());
         Directory.CreateDirectory(MenuScreensWindowTests.KeptFolder);
         File.Copy(path, Path.Combine(MenuScreensWindowTests.KeptFolder, name), overwrite: true);
