@@ -120,6 +120,16 @@ public sealed class GameFixture : IDisposable
         }
     }
 
+    /// <summary>A new data folder (the caller deletes it) whose player has reached the given level, past the tutorial.</summary>
+    public static string DataFolderAtLevel(int level)
+    {
+        string folder = TestWorld.NewTempFolder();
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""
+            { "version": 1, "values": { "HighScoreLevel": { "type": "int", "value": {{level}} }, "TutorialsPlayed": { "type": "int", "value": 1 } } }
+            """);
+        return folder;
+    }
+
     /// <summary>Levels of one target that no thrower can reach: nobody scores, and the tie puts the player first.</summary>
     public static LevelLayout[] TiedLevels(params string[] names) =>
         names.Select(name => Layout(name, new TargetLayout { Shape = TargetShape.Tower, Position = new(0f, 0f, 400f) })).ToArray();

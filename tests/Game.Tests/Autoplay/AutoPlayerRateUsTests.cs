@@ -1,7 +1,5 @@
-using System.Text.Json;
 using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Boot;
-using Engine.Analytics;
 using Engine.Storage;
 using ZarnokSDKSlim;
 
@@ -24,10 +22,7 @@ public class AutoPlayerRateUsTests
     public void Each_showing_is_answered_once_and_the_levels_go_on(string i_Answer, int i_FirstLevel, int i_Levels, string[] i_Results, int i_StorePages)
     {
         Assert.True(RateUsAnswer.TryParse(i_Answer, out RateUsAnswer answer));
-        string folder = TestSupport.TestWorld.NewTempFolder();
-        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""
-            { "version": 1, "values": { "HighScoreLevel": { "type": "int", "value": {{i_FirstLevel}} }, "TutorialsPlayed": { "type": "int", "value": 1 } } }
-            """);
+        string folder = GameFixture.DataFolderAtLevel(i_FirstLevel);
         var opened = new List<string>();
         var report = new StringWriter();
         try
@@ -40,11 +35,7 @@ public class AutoPlayerRateUsTests
 
             Assert.Equal(i_Levels, report.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
             Assert.Equal(i_FirstLevel + i_Levels, StorageManager.Instance.CurrentLevel);
-            AnalyticsClients clients = AnalyticsManager.Instance.Clients;
-            clients.Flush();
-            string[] results = File.ReadAllLines(clients.LogPath(AnalyticsService.AppMetrica)).Select(line => JsonDocument.Parse(line).RootElement)
-                .Where(e => e.GetProperty("event").GetString() == "rate_us").Select(e => e.GetProperty("params").GetProperty("rate_result").GetRawText()).ToArray();
-            Assert.Equal(i_Results, results);
+            Assert.Equal(i_Results, AnalyticsLogs.RateResults());
             Assert.Equal(i_StorePages, opened.Count);
             Assert.Equal(i_Answer is "later" ? 1 : 0, Prefs.GetInt(StorageKeys.IsAllowedToShow, 1));
         }

@@ -1,7 +1,5 @@
-using System.Text.Json;
 using _Project_Specific_Folder.Scripts.Project;
 using _Project_Specific_Folder.Scripts.Project.Scenes.UI;
-using Engine.Analytics;
 using Engine.Storage;
 using Engine.UI;
 using ZarnokSDKSlim;
@@ -29,32 +27,8 @@ public class RateUsPopupTests
     private static GameFixture NewGame(List<string>? opened = null) =>
         new(GameFixture.TiedLevels("Level A", "Level B"), urlOpener: opened is null ? null : opened.Add);
 
-    /// <summary>A data folder whose player has reached the given level, past the tutorial.</summary>
-    private static string FolderAtLevel(int i_Level)
-    {
-        string folder = TestSupport.TestWorld.NewTempFolder();
-        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""
-            { "version": 1, "values": { "HighScoreLevel": { "type": "int", "value": {{i_Level}} }, "TutorialsPlayed": { "type": "int", "value": 1 } } }
-            """);
-        return folder;
-    }
-
-    /// <summary>The events a service's log holds so far, as (name, parameters) for AppMetrica or the design events' names for GameAnalytics.</summary>
-    private static List<JsonElement> Logged(AnalyticsService i_Service)
-    {
-        AnalyticsClients clients = AnalyticsManager.Instance.Clients;
-        clients.Flush();
-        string path = clients.LogPath(i_Service);
-        return File.Exists(path) ? File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList() : [];
-    }
-
-    private static List<string> RateUsDesigns() => Logged(AnalyticsService.GameAnalytics)
-        .Where(e => e.GetProperty("event").GetString() == "design").Select(e => e.GetProperty("name").GetString()!)
+    private static List<string> RateUsDesigns() => AnalyticsLogs.Designs()
         .Where(name => name.StartsWith("RateUs:", StringComparison.Ordinal) || name.StartsWith("OpenStoreURL:", StringComparison.Ordinal)).ToList();
-
-    /// <summary>AppMetrica's "rate_result" of every "rate_us" event, as its JSON text (a number for stars, a quoted text otherwise).</summary>
-    private static List<string> RateResults() => Logged(AnalyticsService.AppMetrica)
-        .Where(e => e.GetProperty("event").GetString() == "rate_us").Select(e => e.GetProperty("params").GetProperty("rate_result").GetRawText()).ToList();
 
     public static TheoryData<string, int, ePopupMode, bool, string> Requests() => new()
     {
@@ -148,7 +122,7 @@ public class RateUsPopupTests
         Assert.Equal(0, Prefs.GetInt(StorageKeys.IsAllowedToShow));
         Assert.Empty(opened);
         Assert.Equal(["RateUs:Yes:None"], RateUsDesigns());
-        Assert.Equal(["3"], RateResults());
+        Assert.Equal(["3"], AnalyticsLogs.RateResults());
         Assert.False(Popup.TryShowRateUsOnSpecificLevel(15, ePopupMode.LevelComplete));
     }
 
@@ -171,7 +145,7 @@ public class RateUsPopupTests
         Assert.False(Popup.TryShowRateUsOnSpecificLevel(25, ePopupMode.LevelComplete));
         Assert.Equal("_6__15_", BlackList);
         Assert.Equal(["RateUs:Later:None", "RateUs:No:None"], RateUsDesigns());
-        Assert.Equal(["\"Later\"", "\"No\""], RateResults());
+        Assert.Equal(["\"Later\"", "\"No\""], AnalyticsLogs.RateResults());
     }
 
     [Theory]
@@ -195,13 +169,13 @@ public class RateUsPopupTests
         Assert.False(IsShown);
         Assert.Equal(i_Page is null ? [] : [i_Page], opened);
         Assert.Equal(i_Page is null ? ["RateUs:Yes:None"] : ["RateUs:Yes:None", "OpenStoreURL:" + PlayId + ":None"], RateUsDesigns());
-        Assert.Equal(["5"], RateResults());
+        Assert.Equal(["5"], AnalyticsLogs.RateResults());
     }
 
     [Fact]
     public void Completing_the_level_the_hud_shows_as_6_brings_the_popup_over_the_completed_screen_and_loading_it_does_not()
     {
-        string folder = FolderAtLevel(6);
+        string folder = GameFixture.DataFolderAtLevel(6);
         try
         {
             using var game = new GameFixture(GameFixture.TiedLevels("Level A", "Level B"), config: c => c["GamePlay"]!["LevelTime"] = 2, dataDirectory: folder);
