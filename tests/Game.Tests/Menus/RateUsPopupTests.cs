@@ -107,6 +107,8 @@ public class RateUsPopupTests
         game.Step();
         Button yes = Popup.ButtonYes!;
         Assert.False(yes.IsInteractable());
+        // It looks it: greyed out.
+        Assert.Equal(1f, Popup.YesButtonBg!.Desaturation);
         game.Tap(yes);
         Assert.True(IsShown);
 
@@ -116,6 +118,7 @@ public class RateUsPopupTests
         Assert.Equal(3, Popup.NumberOfStars);
         Assert.False(Popup.IsFiveStars);
         Assert.True(yes.IsInteractable());
+        Assert.Equal(0f, Popup.YesButtonBg.Desaturation);
 
         game.Tap(yes);
         Assert.False(IsShown);

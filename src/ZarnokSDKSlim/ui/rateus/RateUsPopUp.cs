@@ -118,7 +118,7 @@ public sealed class RateUsPopUp : Behaviour, IRateUsPrompt
         ButtonLater?.OnClick.AddListener(ButtonLaterOnClick);
         ButtonNo?.OnClick.AddListener(ButtonNoOnClick);
         ButtonYes?.OnClick.AddListener(ButtonYesOnClick);
-        if (!StarsOnByDefault && ButtonYes != null) ButtonYes.Interactable = false;
+        if (!StarsOnByDefault && ButtonYes != null) ButtonYes.SetInteractableShown(false);
         foreach (Button? star in StarsButtons)
             if (star != null) star.OnClick.AddListener(() => StarButtonOnClick(star));
     }
@@ -134,7 +134,7 @@ public sealed class RateUsPopUp : Behaviour, IRateUsPrompt
     /// <summary>"Yes" becomes usable; the stars up to the tapped one light up, the rest go out.</summary>
     private void StarButtonOnClick(Button i_StarButton)
     {
-        if (ButtonYes != null) ButtonYes.Interactable = true;
+        if (ButtonYes != null) ButtonYes.SetInteractableShown(true);
         int tapped = i_StarButton.Transform.GetSiblingIndex();
         for (int i = 0; i < Stars.Length; i++)
         {
