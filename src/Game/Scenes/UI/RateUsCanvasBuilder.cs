@@ -15,7 +15,7 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 public static class RateUsCanvasBuilder
 {
     /// <summary>Above the menus and the cross-promotion window, below the ads canvas: a popup on top of a screen, under any ad.</summary>
-    public const int SortingOrder = 70;
+    public const int SortingOrder = 60;
 
     public const string CanvasName = "Rate Us Canvas";
     public const string StarsRowName = "Stars";
