@@ -58,6 +58,7 @@ public static class StartupSceneBuilder
             AutoPlayer player = new SceneObject("Auto Player", i_Scene).AddComponent<AutoPlayer>();
             player.LevelsToPlay = i_Game.AutoplayLevels;
             player.Report = i_Game.AutoplayReport;
+            player.RateAnswer = i_Game.AutoplayRateAnswer;
         }
         yield return (parts - 1) / parts;
         i_Scene.RunSetRefs();
@@ -84,6 +85,8 @@ public static class StartupSceneBuilder
         managers.Storage = Child<StorageManager>(root);
         managers.GameManager = Child<GameManager>(root);
         managers.HapticManager = Child<HapticManager>(root);
+        managers.InteractionManager = RateUsCanvasBuilder.Build(root.Transform, RateUsLooks.Light);
+        managers.Analytics.RateUsPrompt = managers.InteractionManager.RateUsPopup;
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         MenuManager menu = Child<MenuManager>(root);
