@@ -58,6 +58,9 @@ public abstract class AnimatorBase : Behaviour
     /// </summary>
     protected virtual bool HonoursUpdateType => false;
 
+    /// <summary>False for a motion missing the part it would drive: starting it then does nothing at all.</summary>
+    protected virtual bool HasSomethingToAnimate => true;
+
     protected override void Awake()
     {
         if (RandomStartTime) StartTime = Rng.ValueBelowOne;
@@ -94,6 +97,7 @@ public abstract class AnimatorBase : Behaviour
 
     public virtual void StartAnimation()
     {
+        if (!HasSomethingToAnimate) return;
         Tween.Kill(complete: true);
         m_IsPlaying = true;
         ApplyInitialValue();
@@ -136,7 +140,7 @@ public abstract class AnimatorBase : Behaviour
     public virtual void SetId(int i_Id) => Id = i_Id;
 
     /// <summary>Notes the start value the motion returns to.</summary>
-    protected abstract void RecordInitialValue();
+    protected virtual void RecordInitialValue() { }
 
     protected abstract void ApplyInitialValue();
 
