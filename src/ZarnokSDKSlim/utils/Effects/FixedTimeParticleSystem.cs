@@ -20,8 +20,12 @@ public class FixedTimeParticleSystem : Behaviour
         playing = true;
     }
 
-    /// <summary>Holds the effect where it is.</summary>
-    public void Stop() => playing = false;
+    /// <summary>Ends the effect and clears its particles, which would otherwise hang frozen where they were.</summary>
+    public void Stop()
+    {
+        playing = false;
+        ps?.Stop(clear: true, withChildren: true);
+    }
 
     protected override void FixedUpdate()
     {
