@@ -68,6 +68,8 @@ public class ExplodingObjectBase : Behaviour, ISetRefs
     public virtual void Explode(Vector3 i_Center)
     {
         if (ExplodedModel is null) return;
+        // The spread is a look: drawn from the effects' numbers, a burst leaves the game's own draws as they were.
+        RandomSource random = Rng.Effects;
         showWhole(false);
         for (int i = 0; i < ExplodedModelPieces.Count; i++)
         {
@@ -77,10 +79,10 @@ public class ExplodingObjectBase : Behaviour, ISetRefs
             piece.Velocity = Vector3.Zero;
             piece.AngularVelocity = Vector3.Zero;
             piece.IsKinematic = false;
-            piece.AddExplosionForce(Rng.Range(ExplosionForceRange.X, ExplosionForceRange.Y), i_Center, ExplosionRadius,
-                Rng.Range(ExplosionUpModifierRange.X, ExplosionUpModifierRange.Y), ForceMode.Impulse);
-            piece.AddForce(Vector3.UnitX * Rng.Range(-HorizontalForce, HorizontalForce), ForceMode.Impulse);
-            piece.AddTorque(new Vector3(Rng.Range(-Torque, Torque), Rng.Range(-Torque, Torque), Rng.Range(-Torque, Torque)), ForceMode.Impulse);
+            piece.AddExplosionForce(random.Range(ExplosionForceRange.X, ExplosionForceRange.Y), i_Center, ExplosionRadius,
+                random.Range(ExplosionUpModifierRange.X, ExplosionUpModifierRange.Y), ForceMode.Impulse);
+            piece.AddForce(Vector3.UnitX * random.Range(-HorizontalForce, HorizontalForce), ForceMode.Impulse);
+            piece.AddTorque(new Vector3(random.Range(-Torque, Torque), random.Range(-Torque, Torque), random.Range(-Torque, Torque)), ForceMode.Impulse);
         }
         if (ExplosionSound is not null && !SoundManager.IsInstanceNull) SoundManager.Instance.PlaySFX(ExplosionSound, 1f);
     }

@@ -63,7 +63,8 @@ public abstract class AnimatorBase : Behaviour
 
     protected override void Awake()
     {
-        if (RandomStartTime) StartTime = Rng.ValueBelowOne;
+        // A motion is a look: its random start comes from the effects' numbers and leaves the game's own draws alone.
+        if (RandomStartTime) StartTime = Rng.Effects.ValueBelowOne;
         RecordInitialValue();
     }
 
