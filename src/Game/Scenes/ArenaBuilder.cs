@@ -143,8 +143,14 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
         surface.Transform.LocalPosition = new Vector3(i_Layout.Position.X, -0.05f, i_Layout.Position.Z);
         surface.Transform.LocalScale = new Vector3(i_Layout.Size.X, 0.02f, i_Layout.Size.Y);
         var surfaceRenderer = surface.AddComponent<MeshRenderer>();
-        surfaceRenderer.SharedMaterial = i_Materials.Get("#3FA7D6", 0.9f, "Water");
+        Material water = i_Materials.Get("#3FA7D6", 0.9f, "Water");
+        water.Texture = Material.RipplesTexture;
+        surfaceRenderer.SharedMaterial = water;
         surfaceRenderer.CastShadows = false;
+        UVPannerPerformance flow = surface.AddComponent<UVPannerPerformance>();
+        flow.Material = water;
+        flow.AnimationDir = new Vector2(0.45f, 1f);
+        flow.AnimationSpeed = 0.22f;
 
         var bed = new SceneObject("Pool Bed", i_Level);
         bed.Transform.LocalPosition = new Vector3(i_Layout.Position.X, -k_WaterDepth, i_Layout.Position.Z);
