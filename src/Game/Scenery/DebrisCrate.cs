@@ -11,7 +11,10 @@ namespace _Project_Specific_Folder.Scripts.Project;
 /// </summary>
 public sealed class DebrisCrate : ExplodingObjectBase
 {
+    public const string c_Splinters = "Splinters";
+
     public TriggerCheckBase? m_Trigger;
+    public FixedTimeParticleSystem? m_Splinters;
 
     private bool m_IsBurst;
     private Action? m_Burst;
@@ -20,6 +23,7 @@ public sealed class DebrisCrate : ExplodingObjectBase
     {
         base.SetRefs();
         m_Trigger = GetComponent<TriggerCheckBase>();
+        m_Splinters = Transform.FindDeepChild<FixedTimeParticleSystem>(c_Splinters);
     }
 
     protected override void Awake()
@@ -45,6 +49,7 @@ public sealed class DebrisCrate : ExplodingObjectBase
         base.ResetObject();
         m_IsBurst = false;
         m_Trigger?.Reset();
+        m_Splinters?.Stop();
     }
 
     private void burst()
@@ -53,5 +58,6 @@ public sealed class DebrisCrate : ExplodingObjectBase
         m_IsBurst = true;
         // From just under the ball, so the planks fly up and away from where it came in.
         Explode(m_Trigger.ObjectsInsideTrigger[0].Transform.Position - new Vector3(0f, 0.3f, 0f));
+        m_Splinters?.Play();
     }
 }

@@ -181,7 +181,7 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
 
     /// <summary>
     /// A crate whose whole "Model" is one box, and whose "Exploded Model" is the same crate cut into 2 × 2 × 2 blocks
-    /// that only meet the ground and the debris fence. A ball passes through its trigger and bursts it.
+    /// that only meet the ground and the debris fence, with a puff of splinters. A ball passes through its trigger and bursts it.
     /// </summary>
     private void AddCrate(Transform i_Parent, CrateLayout i_Crate)
     {
@@ -213,6 +213,7 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
             piece.AddComponent<MeshRenderer>().SharedMaterial = (i & 2) == 0 ? wood : slat;
             piece.AddComponent<BoxCollider>();
         }
+        EffectsBuilder.AddCrateSplinters(crate.Transform, wood, size);
         DebrisCrate exploding = crate.AddComponent<DebrisCrate>();
         exploding.ExplosionForceRange = new Vector2(3f, 5f);
         exploding.ExplosionUpModifierRange = new Vector2(0.4f, 0.9f);

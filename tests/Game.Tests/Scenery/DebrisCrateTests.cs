@@ -31,6 +31,8 @@ public class DebrisCrateTests
         Assert.False(crate.Model.ActiveSelf);
         Assert.True(crate.ExplodedModel!.ActiveSelf);
         Assert.True(ball.Transform.Position.Z > s_Crate.Z + 1f, "the ball flies on through the crate");
+        Assert.True(crate.m_Splinters!.playing);
+        Assert.True(crate.m_Splinters.ps!.ParticleCount > 0);
 
         game.StepSeconds(3f);
         foreach (Rigidbody plank in crate.ExplodedModelPieces)
@@ -44,6 +46,7 @@ public class DebrisCrateTests
         Assert.True(crate.Model.ActiveSelf);
         Assert.False(crate.ExplodedModel.ActiveSelf);
         Assert.False(crate.m_Trigger!.IsActive);
+        Assert.False(crate.m_Splinters.playing);
     }
 
     [Fact]
