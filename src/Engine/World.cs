@@ -31,6 +31,8 @@ public sealed class World : IDisposable
         Assets = new AssetRegistry(options.ContentRoot);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Log.Warning);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
+        Application = options.Application ?? AppInfo.FromEntryAssembly();
+        Device = options.Device ?? DeviceInfo.ThisMachine;
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(Time);
         Tweens = new TweenEngine();
@@ -74,6 +76,13 @@ public sealed class World : IDisposable
     public RandomSource EffectsRandom { get; }
 
     public ScreenInfo Screen { get; }
+
+    public AppInfo Application { get; }
+
+    public DeviceInfo Device { get; }
+
+    /// <summary>What the host reports each frame cost; <see cref="ProfilerRecorder"/>s read it.</summary>
+    public FrameCounters Counters { get; } = new();
 
     public SceneManager Scenes { get; }
 
