@@ -24,8 +24,9 @@ public sealed class GameFixture : IDisposable
     private readonly bool m_OwnsDataDirectory;
 
     /// <param name="dataDirectory">Reuse a player's data folder (to simulate restarting the app); by default a fresh one, deleted afterwards.</param>
+    /// <param name="isDebugBuild">False for a player's run, with every debug feature off; by default as the tests were compiled.</param>
     public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7,
-        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null)
+        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null, bool? isDebugBuild = null)
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
@@ -54,6 +55,7 @@ public sealed class GameFixture : IDisposable
         World = GameBoot.Start(new WorldOptions
         {
             Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot,
+            IsDebugBuild = isDebugBuild ?? Engine.Platform.App.CompiledAsDebug,
             AudioBackend = audio ?? new Engine.Audio.SilentAudioBackend(),
             Haptics = haptics ?? new Engine.Haptics.CountingHapticsDevice(),
         }, game);

@@ -25,7 +25,7 @@ public static class QAReportUpload
             new(FileNameField, i_FileName),
             new(TextField, i_Json),
             new(TokenField, i_Settings.AccessToken),
-        ]);
+        ]) with { Timeout = TimeSpan.FromSeconds(i_Settings.SendTimeoutSeconds) };
 
     private static string WithQuery(string i_Url, string i_Pair)
     {

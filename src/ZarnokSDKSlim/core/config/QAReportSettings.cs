@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace ZarnokSDKSlim;
 
 /// <summary>
@@ -12,4 +14,7 @@ public sealed class QAReportSettings
     public string ChannelId = string.Empty;
 
     public string AccessToken = string.Empty;
+
+    /// <summary>How long a post may take before it counts as failed and the save button stays for another try.</summary>
+    [Range(0.1, 120)] public float SendTimeoutSeconds = 10f;
 }
