@@ -55,6 +55,8 @@ public class QAReportTests
             world.Sdk.Game.ResetGame();
             Log.Warning("a warning in the menus");
 
+            // The managers root silenced the log's output; the recorder hears every message all the same.
+            Assert.False(Log.IsOutputEnabled);
             JsonObject report = SaveAndRead(world);
 
             Assert.Equal(["BuildInfo", "DeviceInfo", "GlobalInfo", "LevelInfo"], report.Select(p => p.Key));
