@@ -8,5 +8,5 @@ public sealed class QAReportData
     public QA_GlobalInfo GlobalInfo = new();
     public DictionaryLevelNumberLevelInfo LevelInfo = new();
 
-    public string ToJson() => System.Text.Json.JsonSerializer.Serialize(this, QAReportStaticValues.s_JsonOptions);
+    public string ToJson() => System.Text.Json.JsonSerializer.Serialize(this, QAReportJson.Default.QAReportData);
 }

@@ -1,16 +1,12 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace ZarnokSDKSlim.QAReport;
 
-/// <summary>How a report writes numbers and JSON, whatever culture the game runs in.</summary>
+/// <summary>How a report writes numbers, whatever culture the game runs in.</summary>
 public static class QAReportStaticValues
 {
     private static CultureInfo? s_Culture;
 
     /// <summary>The en-US culture every figure of a report is written in; made on first use.</summary>
     public static CultureInfo s_CultureInfo => s_Culture ??= CultureInfo.GetCultureInfo("en-US");
-
-    /// <summary>Fields in declaration order, value types as nested objects, enums as numbers, on one line.</summary>
-    internal static readonly JsonSerializerOptions s_JsonOptions = new() { IncludeFields = true };
 }

@@ -14,5 +14,5 @@ public struct QA_LogMessages
         StackTrace = i_StackTrace;
     }
 
-    public readonly string ToJson() => JsonSerializer.Serialize(this, QAReportStaticValues.s_JsonOptions);
+    public readonly string ToJson() => JsonSerializer.Serialize(this, QAReportJson.Default.QA_LogMessages);
 }
