@@ -32,7 +32,7 @@ public sealed class World : IDisposable
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Log.Warning);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
         Application = options.Application ?? AppInfo.FromEntryAssembly();
-        Device = options.Device ?? DeviceInfo.ThisMachine;
+        m_Device = options.Device;
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(Time);
         Tweens = new TweenEngine();
@@ -54,6 +54,7 @@ public sealed class World : IDisposable
     private readonly Action<string> m_UrlOpener;
     private readonly List<Action<float>> m_FixedStepSystems = new();
     private readonly List<IDisposable> m_OwnedResources = new();
+    private readonly DeviceInfo? m_Device;
 
     public static World? Current { get; private set; }
 
@@ -79,7 +80,8 @@ public sealed class World : IDisposable
 
     public AppInfo Application { get; }
 
-    public DeviceInfo Device { get; }
+    /// <summary>What the host declared, else this machine without graphics, read on first use.</summary>
+    public DeviceInfo Device => m_Device ?? DeviceInfo.ThisMachine;
 
     /// <summary>What the host reports each frame cost; <see cref="ProfilerRecorder"/>s read it.</summary>
     public FrameCounters Counters { get; } = new();
