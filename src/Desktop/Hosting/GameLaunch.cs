@@ -3,6 +3,7 @@ using Desktop.CommandLine;
 using Engine;
 using Engine.Content;
 using Engine.Timing;
+using Engine.Video;
 
 namespace Desktop.Hosting;
 
@@ -45,6 +46,7 @@ internal static class GameLaunch
             UrlOpener = options.Headless ? null : SystemBrowser.Open,
             AudioBackend = devices.Audio,
             Haptics = devices.Haptics,
+            VideoBackend = devices.Video ?? new GameTimeVideoBackend(),
         };
         var gameOptions = new GameOptions
         {
