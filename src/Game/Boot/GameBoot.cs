@@ -41,7 +41,7 @@ public static class GameBoot
         {
             content.RegisterInto(world.Assets);
             if (chosen.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = chosen.MAXSDKKey;
-            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
+            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, content.CrossPromo, chosen);
         });
         return world;
     }

@@ -41,7 +41,28 @@ public static class GameContent
                 throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
             layouts.Add(layout);
         }
-        return new GameContentSet(settings, config, layouts);
+        return new GameContentSet(settings, config, layouts, ReadCrossPromo(i_ContentRoot));
+    }
+
+    /// <summary>The cross-promotion content, its files checked and named by their full paths.</summary>
+    private static CrossPromoContent ReadCrossPromo(string i_ContentRoot)
+    {
+        string path = Path.Combine(i_ContentRoot, CrossPromoContent.FileName);
+        var content = Load<CrossPromoContent>(path);
+        for (int i = 0; i < content.AdConfigs.Length; i++)
+        {
+            PromotedGame game = content.AdConfigs[i];
+            game.VideoClip = ExistingFile(path, $"AdConfigs[{i}].VideoClip", i_ContentRoot, game.VideoClip);
+            game.Poster = ExistingFile(path, $"AdConfigs[{i}].Poster", i_ContentRoot, game.Poster);
+        }
+        return content;
+    }
+
+    private static string ExistingFile(string i_File, string i_Field, string i_ContentRoot, string i_Path)
+    {
+        string full = Path.GetFullPath(Path.Combine(i_ContentRoot, i_Path));
+        if (!File.Exists(full)) throw new ContentException(ContentLoader.ShownPath(i_File), i_Field, $"there is no file {ContentLoader.ShownPath(full)}");
+        return full;
     }
 
     /// <summary>"Level 1" → content/levels/level-1.json.</summary>
