@@ -31,6 +31,7 @@ public class CrossPromoVid : Behaviour, ISetRefs
     public Button? m_CloseBtn;
     public RectTransform? m_Parent;
     public TextLabel? m_Promotext;
+    /// <summary>Set to play on enable: the window starts it after choosing the clip, or it starts itself when enabled after the window.</summary>
     public VideoPlayer? m_VideoPlayer;
     public string[] m_PromoTexts = [];
     public AdConfiguration[] m_AdConfigs = [];
