@@ -27,6 +27,7 @@ public class CrossPromoVidTests
         {
             Sdk = new SdkWorld(dataDirectory: dataDirectory, urlOpener: Opened.Add, beforeLoad: sdk =>
             {
+                sdk.Managers.Analytics = new SceneObject("AnalyticsManager", sdk.Root.Transform).AddComponent<AnalyticsManager>();
                 SceneObject root = sdk.Test.Create("Cross Promo");
                 RectTransform.Of(root);
                 var window = RectTransform.Of(new SceneObject(CrossPromoVid.WindowName, root.Transform));

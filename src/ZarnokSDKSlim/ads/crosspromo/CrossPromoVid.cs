@@ -124,11 +124,11 @@ public class CrossPromoVid : Behaviour, ISetRefs
         if ((!m_StartCounters && !IsFirstLaunch) || m_GameOverCounter >= ShowGameOverCountdown || m_GameWonCounter >= ShowGameWonCountdown) Show();
     }
 
+    /// <summary>The promoted game's store page, through the analytics manager's store link, which also reports it.</summary>
     private void onPlay()
     {
-        string id = m_CurrentAd?.AndroidAppID ?? string.Empty;
-        if (id.Length == 0) return;
-        StoreLink.Open(id);
+        if (m_CurrentAd is null || AnalyticsManager.IsInstanceNull) return;
+        AnalyticsManager.Instance.OpenCrossPromoUrlStore(m_CurrentAd.AndroidAppID);
     }
 
     private static bool IsFirstLaunch => StorageManager.Instance.IsFirstLaunch;
