@@ -12,7 +12,9 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 /// <summary>
 /// Builds the cross-promotion window on its own canvas over the menus (<see cref="OverlayOrder"/>): a veil that takes
 /// every press, and the "Window" (sliding in from the left) with the promoted game's video, its slogan, a "PLAY" button
-/// and a close button. The window starts active; <see cref="CrossPromoVid"/> hides it on a first launch.
+/// and a close button. The window starts active; <see cref="CrossPromoVid"/> hides it on a first launch. Beside it
+/// stands the downloaded promotional video (<see cref="VideoAdPlayer"/>), a card in the bottom-left corner that shows
+/// only once a video came from the game settings' <c>CrossPromo.VideoAdUrlBase64</c> (shipped empty: never).
 /// </summary>
 public static class CrossPromoBuilder
 {
@@ -55,7 +57,19 @@ public static class CrossPromoBuilder
             .WithShade(UiPalette.RedShade, 9f);
         UiKit.Image(close.Transform, "Icon", Vector2.Zero, new Vector2(70f, 70f), Color.White, Sprites.Cross);
         Plain(close);
+        BuildVideoAd(canvas.Transform);
         return promo;
+    }
+
+    private static void BuildVideoAd(Transform i_Canvas)
+    {
+        RectTransform holder = UiKit.Rect(i_Canvas, nameof(VideoAdPlayer), new Vector2(190f, 330f), new Vector2(300f, 400f), new Vector2(0f, 0f));
+        VideoAdPlayer ad = holder.SceneObject.AddComponent<VideoAdPlayer>();
+        ad.VideoAdUrlBase64 = GameSettings.Instance?.CrossPromo.VideoAdUrlBase64 ?? string.Empty;
+        Image card = UiKit.Image(holder.Transform, "Screen", Vector2.Zero, new Vector2(300f, 400f), UiPalette.Ink, Sprites.RoundedRect(24f)).WithSoftShadow();
+        Image video = UiKit.Image(card.Transform, "Video", Vector2.Zero, new Vector2(276f, 368f), Color.White, null);
+        holder.SceneObject.AddComponent<VideoPlayer>().TargetImage = video;
+        card.SceneObject.SetActive(false);
     }
 
     private static Button Plain(Image i_Face)
