@@ -1,11 +1,12 @@
 using Engine.Content;
+using ZarnokSDKSlim;
 
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
 
 /// <summary>
 /// The cross-promotion window's content, content/CrossPromo.json: the slogans it picks from and the promoted games,
 /// each with its store ids, its video and the video's poster (files under the content folder; <see cref="GameContent.Read"/>
-/// checks they are there and makes their paths full).
+/// checks they are there and makes each game's <see cref="AdConfiguration.VideoClip"/> of them).
 /// </summary>
 public sealed class CrossPromoContent : IValidatedContent
 {
@@ -13,7 +14,7 @@ public sealed class CrossPromoContent : IValidatedContent
 
     [Length(1, 50)] public string[] PromoTexts = [];
 
-    [Length(1, 20)] public PromotedGame[] AdConfigs = [];
+    [Length(1, 20)] public AdConfiguration[] AdConfigs = [];
 
     public void Validate(ContentErrors errors)
     {
@@ -21,11 +22,11 @@ public sealed class CrossPromoContent : IValidatedContent
             if (string.IsNullOrWhiteSpace(PromoTexts[i])) errors.Add($"PromoTexts[{i}]", "is empty");
         for (int i = 0; i < AdConfigs.Length; i++)
         {
-            PromotedGame game = AdConfigs[i];
+            AdConfiguration game = AdConfigs[i];
             string field = $"AdConfigs[{i}]";
             if (string.IsNullOrWhiteSpace(game.Name)) errors.Add(field + ".Name", "is empty");
-            CheckFile(errors, field + ".VideoClip", game.VideoClip, ".mp4");
-            CheckFile(errors, field + ".Poster", game.Poster, ".png");
+            CheckFile(errors, field + ".VideoFile", game.VideoFile, ".mp4");
+            CheckFile(errors, field + ".PosterFile", game.PosterFile, ".png");
         }
     }
 

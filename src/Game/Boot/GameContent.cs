@@ -1,5 +1,7 @@
 using _Project_Specific_Folder.Scripts.Project.Levels;
 using Engine.Content;
+using Engine.Rendering;
+using Engine.Video;
 using ZarnokSDKSlim;
 
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
@@ -44,16 +46,17 @@ public static class GameContent
         return new GameContentSet(settings, config, layouts, ReadCrossPromo(i_ContentRoot));
     }
 
-    /// <summary>The cross-promotion content, its files checked and named by their full paths.</summary>
+    /// <summary>The cross-promotion content, its files checked and each game's video made of them.</summary>
     private static CrossPromoContent ReadCrossPromo(string i_ContentRoot)
     {
         string path = Path.Combine(i_ContentRoot, CrossPromoContent.FileName);
         var content = Load<CrossPromoContent>(path);
         for (int i = 0; i < content.AdConfigs.Length; i++)
         {
-            PromotedGame game = content.AdConfigs[i];
-            game.VideoClip = ExistingFile(path, $"AdConfigs[{i}].VideoClip", i_ContentRoot, game.VideoClip);
-            game.Poster = ExistingFile(path, $"AdConfigs[{i}].Poster", i_ContentRoot, game.Poster);
+            AdConfiguration game = content.AdConfigs[i];
+            string video = ExistingFile(path, $"AdConfigs[{i}].VideoFile", i_ContentRoot, game.VideoFile);
+            string poster = ExistingFile(path, $"AdConfigs[{i}].PosterFile", i_ContentRoot, game.PosterFile);
+            game.VideoClip = new VideoClip(video, Texture.FromFile(poster));
         }
         return content;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.Video;
@@ -29,7 +28,7 @@ public static class CrossPromoBuilder
         RectTransform root = UiKit.Stretch(canvas.Transform, nameof(CrossPromoVid));
         CrossPromoVid promo = root.SceneObject.AddComponent<CrossPromoVid>();
         promo.m_PromoTexts = i_Content.PromoTexts;
-        promo.m_AdConfigs = i_Content.AdConfigs.Select(AdConfigurationOf).ToArray();
+        promo.m_AdConfigs = i_Content.AdConfigs;
 
         Image veil = UiKit.Dim(root.Transform);
         veil.RaycastTarget = true;
@@ -79,14 +78,4 @@ public static class CrossPromoBuilder
         button.TargetGraphic = i_Face;
         return button;
     }
-
-    private static AdConfiguration AdConfigurationOf(PromotedGame i_Game) => new()
-    {
-        Name = i_Game.Name,
-        IOS = i_Game.IOS,
-        IOSAppID = i_Game.IOSAppID,
-        Android = i_Game.Android,
-        AndroidAppID = i_Game.AndroidAppID,
-        VideoClip = new VideoClip(i_Game.VideoClip, Texture.FromFile(i_Game.Poster)),
-    };
 }
