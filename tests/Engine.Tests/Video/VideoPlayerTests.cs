@@ -92,6 +92,24 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void Taking_the_decoded_frames_allocates_nothing_on_the_main_thread()
+    {
+        using var world = new TestWorld(video: new FfmpegVideoBackend(waitForFrames: true));
+        (VideoPlayer player, Image image) = Build(world);
+        player.Play();
+        StepUntil(world, () => player.IsPrepared);
+        world.Step(30);
+        int versionBefore = Assert.IsType<Texture>(image.Texture).Version;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(image.Texture!.Version >= versionBefore + 9, "the video did not advance");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Without_ffmpeg_videos_keep_their_poster_and_the_reason_is_told_once()
     {
         var warnings = new List<string>();
