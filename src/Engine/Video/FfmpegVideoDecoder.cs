@@ -72,10 +72,11 @@ internal sealed class FfmpegVideoDecoder : IVideoDecoder
             m_Ring = ring;
             m_IsReady = true;
             await FFMpegArguments
-                .FromFileInput(m_Path, true, input => input.WithStreamLoop(-1))
+                // One thread each for decoding and scaling: a small video needs no more, and the game's own drawing keeps the other cores.
+                .FromFileInput(m_Path, true, input => input.WithStreamLoop(-1).WithThreads(1))
                 .OutputToPipe(new StreamPipeSink((output, cancel) => ReadFramesAsync(output, ring, cancel)), frames => frames
                     .DisableAudio()
-                    .WithCustomArgument(FormattableString.Invariant($"-vf scale={m_Width}:{m_Height} -pix_fmt rgba -f rawvideo")))
+                    .WithCustomArgument(FormattableString.Invariant($"-filter_threads 1 -vf scale={m_Width}:{m_Height} -pix_fmt rgba -f rawvideo")))
                 .CancellableThrough(stop)
                 .ProcessAsynchronously(throwOnError: false)
                 .ConfigureAwait(false);
