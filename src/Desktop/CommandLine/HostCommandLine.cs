@@ -39,6 +39,9 @@ internal static class HostCommandLine
             options => options with { Autoplay = true }),
         CommandLineOption.WithValue("--levels", "N", "with --autoplay: play N levels, printing one line each, then quit",
             (options, value) => options with { Levels = OptionValues.PositiveInteger("--levels", value) }),
+        CommandLineOption.WithValue("--autoplay-rate", "later|no|1..5",
+            "with --autoplay: how the scripted player answers the rate-us popup: Later, No, or that many stars and Yes (default later)",
+            (options, value) => options with { AutoplayRate = OptionValues.RateAnswer("--autoplay-rate", value) }),
         CommandLineOption.WithValue("--remote-config", "URL-or-file",
             "read the remote values from an http(s) address answering a JSON object, or from a JSON file, instead of the game settings' address; " +
             "they are stored and stay for later runs",
@@ -117,6 +120,8 @@ internal static class HostCommandLine
             throw new CommandLineException("--frame-stats times the window's frames: drop --headless");
         if (options.Levels is not null && !options.Autoplay)
             throw new CommandLineException("--levels counts the levels autoplay plays: add --autoplay");
+        if (options.AutoplayRate is not null && !options.Autoplay)
+            throw new CommandLineException("--autoplay-rate is the scripted player's answer: add --autoplay");
         if (options.DataDirectory.Length > 0) return options;
         string fallback = DefaultDataDirectory;
         if (fallback.Length == 0) throw new CommandLineException("--data-dir is needed: this user has no config folder");

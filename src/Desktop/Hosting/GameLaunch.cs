@@ -53,6 +53,7 @@ internal static class GameLaunch
             Autoplay = options.Autoplay,
             AutoplayLevels = options.Levels ?? 0,
             AutoplayReport = Console.Out,
+            AutoplayRateAnswer = options.AutoplayRate ?? _Project_Specific_Folder.Scripts.Project.Autoplay.RateUsAnswer.Later,
             Effects = !options.Headless,
             RemoteConfigSource = options.RemoteConfig ?? string.Empty,
             AdNetwork = devices.AdNetwork,

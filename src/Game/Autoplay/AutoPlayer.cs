@@ -18,7 +18,8 @@ namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 /// settles and releases. After a result it taps the result screen's button as soon as that can be tapped ("No
 /// Thanks Button" after a win, "Tap To Restart" after a loss), and writes one line about the level, with the
 /// coins it paid and the interstitials its end led to, once the next level has loaded and no ad is on screen. It
-/// waits for every ad (and the countdown before one) to end before it taps again.
+/// waits for every ad (and the countdown before one) to end before it taps again, and answers the rate-us popup
+/// before anything else whenever it shows: "Later", "No", or its number of stars and then "Yes".
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -33,6 +34,9 @@ public sealed class AutoPlayer : Behaviour
     public int LevelsToPlay;
 
     public TextWriter Report = Console.Out;
+
+    /// <summary>The answer to the rate-us popup, each time it shows.</summary>
+    public RateUsAnswer RateAnswer = RateUsAnswer.Later;
 
     private Phase m_Phase = Phase.Starting;
     private int m_PhaseFrames;
@@ -81,6 +85,12 @@ public sealed class AutoPlayer : Behaviour
     {
         m_PhaseFrames++;
         if (IsAdOnScreen) return;
+        // The rate-us popup lies over the cross-promotion window: the topmost is answered first.
+        if (m_Phase != Phase.Tapped && RateUsOnScreen() is RateUsPopUp popup)
+        {
+            AnswerRateUs(popup);
+            return;
+        }
         if (m_Phase != Phase.Tapped && TryCloseCrossPromo()) return;
         if (m_IsLevelOver)
         {
@@ -160,11 +170,37 @@ public sealed class AutoPlayer : Behaviour
         MenuScreensRefs? screens = MenuManagerBase.Instance.MenuScreensRefs;
         if (screens is null || !screens.MenuScreenList.TryGetValue(i_Screen, out MenuScreenBase? screen) || !IsFullyShown(screen)) return;
         ExtendedButton? button = screen.Transform.FindDeepChild<ExtendedButton>(i_Button);
-        if (button is null || !button.IsInteractable() || !ScreenPoint.TryCentreOf(button, out Vector2 centre)) return;
+        if (button is not null) TryTap(button, m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished);
+    }
+
+    /// <summary>Presses a button that can be tapped; after the release next frame the player goes on with <paramref name="i_After"/>.</summary>
+    private bool TryTap(Selectable i_Button, Phase i_After)
+    {
+        if (!i_Button.IsInteractable() || !ScreenPoint.TryCentreOf(i_Button, out Vector2 centre)) return false;
         m_PressAt = centre;
         Pointer(true, m_PressAt);
-        m_AfterTap = m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished;
+        m_AfterTap = i_After;
         Enter(Phase.Tapped);
+        return true;
+    }
+
+    /// <summary>The rate-us popup while it is up.</summary>
+    private static RateUsPopUp? RateUsOnScreen()
+    {
+        RateUsPopUp? popup = Managers.IsInstanceNull ? null : Managers.Instance.InteractionManager?.RateUsPopup;
+        return popup?.CanvasRoot is { } canvas && canvas.SceneObject.ActiveInHierarchy ? popup : null;
+    }
+
+    /// <summary>"Later" or "No" at once; for stars, the star first (which makes "Yes" usable), then "Yes" once it lights.</summary>
+    private void AnswerRateUs(RateUsPopUp i_Popup)
+    {
+        Button? answer = RateAnswer.IsLater ? i_Popup.ButtonLater : RateAnswer.IsNo ? i_Popup.ButtonNo : null;
+        if (answer is null)
+        {
+            bool isStarChosen = i_Popup.NumberOfStars == RateAnswer.Stars && i_Popup.ButtonYes is { } yes && yes.IsInteractable();
+            answer = isStarChosen ? i_Popup.ButtonYes : i_Popup.StarsButtons.ElementAtOrDefault(RateAnswer.Stars - 1);
+        }
+        if (answer is not null) TryTap(answer, m_Phase);
     }
 
     /// <summary>

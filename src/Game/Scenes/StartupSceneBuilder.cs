@@ -41,6 +41,7 @@ public static class StartupSceneBuilder
         CameraRigBuilder.Build(i_Scene);
         CameraRigBuilder.BuildLighting(i_Scene);
         managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers, i_CrossPromo);
+        if (i_Game.AdNetwork is { } network) i_Config.Debug.MediationTesterTemplate = MediationTesterBuilder.BuildTemplate(network);
         yield return 2 / parts;
 
         var levels = new SceneObject("Levels", i_Scene);
@@ -58,6 +59,7 @@ public static class StartupSceneBuilder
             AutoPlayer player = new SceneObject("Auto Player", i_Scene).AddComponent<AutoPlayer>();
             player.LevelsToPlay = i_Game.AutoplayLevels;
             player.Report = i_Game.AutoplayReport;
+            player.RateAnswer = i_Game.AutoplayRateAnswer;
         }
         yield return (parts - 1) / parts;
         i_Scene.RunSetRefs();
@@ -84,6 +86,8 @@ public static class StartupSceneBuilder
         managers.Storage = Child<StorageManager>(root);
         managers.GameManager = Child<GameManager>(root);
         managers.HapticManager = Child<HapticManager>(root);
+        managers.InteractionManager = RateUsCanvasBuilder.Build(root.Transform, RateUsLooks.Light);
+        managers.Analytics.RateUsPrompt = managers.InteractionManager.RateUsPopup;
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         MenuManager menu = Child<MenuManager>(root);

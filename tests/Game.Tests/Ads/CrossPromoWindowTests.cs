@@ -19,7 +19,7 @@ public class CrossPromoWindowTests
     public void Overlays_lie_back_to_front_menus_cross_promotion_rate_us_ads()
     {
         using var game = new GameFixture();
-        int[] orders = [SortingOrderOf("Menu Canvas"), SortingOrderOf(CrossPromoBuilder.CanvasName), OverlayOrder.RateUs, SortingOrderOf(AdsCanvasBuilder.CanvasName)];
+        int[] orders = [SortingOrderOf("Menu Canvas"), SortingOrderOf(CrossPromoBuilder.CanvasName), SortingOrderOf(RateUsCanvasBuilder.CanvasName), SortingOrderOf(AdsCanvasBuilder.CanvasName)];
 
         Assert.Equal(orders.Order(), orders);
         Assert.Equal(orders.Distinct(), orders);

@@ -65,6 +65,7 @@ public static class MenuCanvasBuilder
             .WithSoftShadow(0.3f, 8f, 8f);
         hand.PreserveAspect = true;
         hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        UiKit.Tap(hand.SceneObject, new Vector2(-14f, 26f), 0.45f);
         UiKit.Pulse(prompt.SceneObject, 1.06f, 0.7f);
         tap.m_ScalerTransform = prompt.Transform;
 
@@ -123,7 +124,8 @@ public static class MenuCanvasBuilder
 
         RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, 300f), new Vector2(620f, 170f), UiKit.Bottom);
         Image reward = UiKit.Image(button.Transform, "Reward", new Vector2(0f, 230f), new Vector2(420f, 150f), UiPalette.Glass, Sprites.Circle);
-        UiKit.Image(reward.Transform, "Coin Icon", new Vector2(-110f, 0f), new Vector2(120f), Color.White, Sprites.Coin).WithSoftShadow(0.35f, 6f, 6f);
+        Image coin = UiKit.Image(reward.Transform, "Coin Icon", new Vector2(-110f, 0f), new Vector2(120f), Color.White, Sprites.Coin).WithSoftShadow(0.35f, 6f, 6f);
+        UiKit.Spin(coin.SceneObject, 1.6f);
         UiKit.Label(reward.Transform, "Coin Text", new Vector2(60f, 2f), new Vector2(220f, 130f), "90", 96f, UiPalette.Gold, UiPalette.GoldInk, 9f);
         RectTransform visual = UiKit.Stretch(button.Transform, "Visual");
         CanvasGroup fade = visual.SceneObject.AddComponent<CanvasGroup>();

@@ -12,7 +12,7 @@ public static class OverlayOrder
     /// <summary>Over the menus, the ranking board and the coin counter.</summary>
     public const int CrossPromo = 50;
 
-    public const int RateUs = 60;
+    public const int RateUs = RateUsCanvasBuilder.SortingOrder;
 
     public const int Ads = AdsCanvasBuilder.SortingOrder;
 }

@@ -28,8 +28,10 @@ public static class UiRootBuilder
         world.AddComponent<CollectableManager>();
 
         JoystickCanvasBuilder.Build(root.Transform, JoystickSortingOrder);
-        MenuCanvasBuilder.Build(root.Transform);
+        SceneObject menu = MenuCanvasBuilder.Build(root.Transform);
         CrossPromoBuilder.Build(root.Transform, i_CrossPromo);
-        return AdsCanvasBuilder.Build(root.Transform);
+        AdsInterstitialPreview preview = AdsCanvasBuilder.Build(root.Transform, out AdsDebugButtons debugPanel);
+        AdsDebugPanelBuilder.BuildTapZone(menu.Transform.FindDeepChild(nameof(ZarnokSDKSlim.MenuManagerV1.Screen_Welcome) + "/Canvas Group")!, debugPanel);
+        return preview;
     }
 }
