@@ -4,6 +4,7 @@ using Desktop.CommandLine;
 using Desktop.Hosting;
 using Engine;
 using Engine.Scenes;
+using Engine.Video;
 
 namespace Bench;
 
@@ -17,9 +18,10 @@ internal static class GameWindowRun
     /// <param name="settingsJson">The player's saved settings to start from; null starts as a new player.</param>
     /// <param name="alsoInScene">Adds more of the benchmark's own objects to the game's scene, before the first frame.</param>
     /// <param name="withAdNetwork">Given the driver and the host's ad network, for a driver that shows ads itself.</param>
+    /// <param name="decodeVideos">Videos are decoded by the window's FFmpeg backend; otherwise players keep their posters.</param>
     /// <returns>The frame-time and allocation figures on one line, and the driver as the run left it.</returns>
     public static (string Figures, TDriver? Driver) Run<TDriver>(int frames, int warmUpFrames, GameOptions game, string? settingsJson = null,
-        Action<Scene>? alsoInScene = null, Action<TDriver, DesktopAdNetwork>? withAdNetwork = null)
+        Action<Scene>? alsoInScene = null, Action<TDriver, DesktopAdNetwork>? withAdNetwork = null, bool decodeVideos = false)
         where TDriver : Behaviour, new()
     {
         string data = Path.Combine(Path.GetTempPath(), "tossarena-bench-" + Guid.NewGuid().ToString("N"));
@@ -38,6 +40,7 @@ internal static class GameWindowRun
             {
                 Clock = clock, DataDirectory = hostOptions.DataDirectory, ScreenWidth = width, ScreenHeight = height, ScreenDpi = dpi,
                 AudioBackend = devices.Audio, Haptics = devices.Haptics,
+                VideoBackend = decodeVideos && devices.Video is not null ? devices.Video : new GameTimeVideoBackend(),
             }, game);
             world.Time.TargetFrameRate = 0;
             driver = new SceneObject(typeof(TDriver).Name, world.Scenes.ActiveScene!).AddComponent<TDriver>();

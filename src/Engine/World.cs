@@ -38,6 +38,7 @@ public sealed class World : IDisposable
         Tweens = new TweenEngine();
         Input = new InputState();
         Audio = options.AudioBackend;
+        Video = options.VideoBackend;
         Haptics = options.Haptics;
         TweenEngine.Current = Tweens;
         Invokes = new InvokeScheduler(Time);
@@ -97,6 +98,9 @@ public sealed class World : IDisposable
 
     /// <summary>Where audio sources play; the host owns it and outlives the world.</summary>
     public IAudioBackend Audio { get; }
+
+    /// <summary>What video players decode their files with.</summary>
+    public Video.IVideoBackend Video { get; }
 
     public IHapticsDevice Haptics { get; }
 

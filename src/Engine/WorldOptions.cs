@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Haptics;
 using Engine.Timing;
+using Engine.Video;
 
 namespace Engine;
 
@@ -33,6 +34,9 @@ public sealed class WorldOptions
 
     /// <summary>Where audio sources send their voices; silent by default (headless runs, tests, no sound card).</summary>
     public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
+
+    /// <summary>What decodes videos; by default nothing is decoded and players advance on game time (headless runs, tests).</summary>
+    public IVideoBackend VideoBackend { get; init; } = new GameTimeVideoBackend();
 
     /// <summary>What haptic plays reach; by default a device that only counts them.</summary>
     public IHapticsDevice Haptics { get; init; } = new CountingHapticsDevice();

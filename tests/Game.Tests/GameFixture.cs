@@ -31,6 +31,10 @@ public sealed class GameFixture : IDisposable
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
+        File.Copy(Path.Combine(s_Shipped, CrossPromoContent.FileName), Path.Combine(ContentRoot, CrossPromoContent.FileName));
+        Directory.CreateDirectory(Path.Combine(ContentRoot, "videos"));
+        foreach (string file in Directory.GetFiles(Path.Combine(s_Shipped, "videos")))
+            File.Copy(file, Path.Combine(ContentRoot, "videos", Path.GetFileName(file)));
         Directory.CreateDirectory(Path.Combine(ContentRoot, GameContent.LevelsFolder));
         JsonObject configJson = Boot.ShippedContent.Read("GameConfig.json").AsObject();
         if (levels is not null)

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Haptics;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.Video;
 
 namespace TestSupport;
 
@@ -17,8 +18,9 @@ public sealed class TestWorld : IDisposable
     /// <param name="audio">Where sources play (a <see cref="RecordingAudioBackend"/> to see what they played); silent by default.</param>
     /// <param name="haptics">By default a device that only counts plays; <c>World.Haptics</c> reads either.</param>
     /// <param name="urlOpener">Receives the links the platform lets through; by default they are only logged.</param>
+    /// <param name="video">What decodes videos; by default nothing is (players advance on game time).</param>
     public TestWorld(int seed = 1, bool isDebugBuild = true, int width = 540, int height = 960, string? dataDirectory = null, string? contentRoot = null,
-        IAudioBackend? audio = null, IHapticsDevice? haptics = null, Action<string>? urlOpener = null)
+        IAudioBackend? audio = null, IHapticsDevice? haptics = null, Action<string>? urlOpener = null, IVideoBackend? video = null)
     {
         m_OwnsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewTempFolder();
@@ -35,6 +37,7 @@ public sealed class TestWorld : IDisposable
             AudioBackend = audio ?? new SilentAudioBackend(),
             Haptics = haptics ?? new CountingHapticsDevice(),
             UrlOpener = urlOpener,
+            VideoBackend = video ?? new GameTimeVideoBackend(),
         });
         Scene = World.Scenes.CreateScene("Test");
     }

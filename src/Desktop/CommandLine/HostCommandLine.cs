@@ -25,6 +25,10 @@ internal static class HostCommandLine
             $"window only: save the last frame as PNG, then quit (after --frames N, else after {HostOptions.ScreenshotSettleFrames} frames); " +
             "game time then steps one frame per drawn frame, so the same command gives the same picture and the same lines, on this machine",
             (options, value) => options with { ScreenshotPath = OptionValues.PngPath("--screenshot", value) }),
+        CommandLineOption.WithValue("--record", "DIR",
+            "window only: save every drawn frame as a numbered PNG in DIR (frame-000001.png, ...), game time stepping one frame per drawn frame " +
+            "as with --screenshot; tools/frames-to-mp4.sh turns the folder into a video",
+            (options, value) => options with { RecordFolder = OptionValues.FullPath("--record", value) }),
         CommandLineOption.Switch("--frame-stats", "window only: show the frame rate, and when the run ends print the median and 99th-percentile frame time in ms",
             options => options with { FrameStats = true }),
         CommandLineOption.WithValue("--render-scale", "S",
@@ -110,6 +114,8 @@ internal static class HostCommandLine
         if (options.ShowHelp) return options;
         if (options.Headless && options.ScreenshotPath is not null)
             throw new CommandLineException("--screenshot needs a window: drop --headless");
+        if (options.Headless && options.RecordFolder is not null)
+            throw new CommandLineException("--record needs a window: drop --headless");
         if (options.Headless && options.FrameStats)
             throw new CommandLineException("--frame-stats times the window's frames: drop --headless");
         if (options.Levels is not null && !options.Autoplay)

@@ -21,6 +21,12 @@ public sealed record HostOptions
     /// <summary>Absolute path of the PNG to save the last frame to; null for none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Absolute path of the folder every drawn frame is saved to as a numbered PNG; null for none.</summary>
+    public string? RecordFolder { get; init; }
+
+    /// <summary>Game time steps one frame per drawn frame, unpaced, so a run's pictures repeat exactly.</summary>
+    public bool StepsFixedFrames => ScreenshotPath is not null || RecordFolder is not null;
+
     /// <summary>Print the median and 99th-percentile frame time when the run ends.</summary>
     public bool FrameStats { get; init; }
 

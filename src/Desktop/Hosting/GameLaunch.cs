@@ -4,6 +4,7 @@ using Engine;
 using Engine.Content;
 using Engine.Platform;
 using Engine.Timing;
+using Engine.Video;
 
 namespace Desktop.Hosting;
 
@@ -55,6 +56,7 @@ internal static class GameLaunch
             Haptics = devices.Haptics,
             Application = Application,
             Device = devices.Machine,
+            VideoBackend = devices.Video ?? new GameTimeVideoBackend(),
         };
         var gameOptions = new GameOptions
         {

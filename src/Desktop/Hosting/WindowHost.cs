@@ -10,6 +10,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Platform;
 using Engine.Timing;
+using Engine.Video;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -73,13 +74,15 @@ internal static class WindowHost
             StartupMarks.Reached(StartupMarks.FirstFrame, output);
             // Escape, like the window's close button, ends the run the clean way: the world quits and saves.
             Raylib.SetExitKey(KeyboardKey.Escape);
-            VirtualClock? captureClock = options.ScreenshotPath is null ? null : new VirtualClock();
+            VirtualClock? captureClock = options.StepsFixedFrames ? new VirtualClock() : null;
             Raylib.SetTargetFPS(captureClock is null ? FramePacing.DefaultFrameRate : 0);
             // Disposed after the world, whose sources stop their voices as its scenes unload.
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             IClock clock = captureClock ?? (IClock)new RealClock();
             var haptics = new ScreenPulseHaptics(new ScreenPulse(clock));
-            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics, ads, GraphicsDeviceInfo.Of(DeviceInfo.ThisMachine));
+            // A run on fixed frames waits for each video frame that is due, so it records the same pictures every time.
+            var video = new FfmpegVideoBackend(waitForFrames: captureClock is not null);
+            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics, ads, video, GraphicsDeviceInfo.Of(DeviceInfo.ThisMachine));
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
             var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
@@ -141,12 +144,13 @@ internal static class WindowHost
             pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
+            if (options.RecordFolder is string folder && !FrameRecording.Save(folder, world.Time.FrameCount, error)) code = ExitCodes.Failure;
             Raylib.EndDrawing();
             cost.FrameFinished(world, drawn: true);
             frameTimes?.FrameFinished();
             if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstGameFrame, output);
 
-            if (isLastFrame) return code;
+            if (isLastFrame || code != ExitCodes.Success) return code;
         }
         if (options.ScreenshotPath is null) return ExitCodes.Success;
         error.WriteLine("error: the window was closed before the screenshot was taken");

@@ -38,7 +38,7 @@ public static class App
     /// <summary>Hands an allowed link (see <see cref="UrlPolicy"/>) to the host's opener; refused links are logged.</summary>
     public static void OpenUrl(string url)
     {
-        string? resolved = UrlPolicy.Resolve(url, out string? refusal);
+        string? resolved = UrlPolicy.Resolve(url, Current.DataDirectory, out string? refusal);
         if (resolved is null)
         {
             Diagnostics.Log.Warning($"Not opening '{url}': {refusal}.");

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.Tweening;
 using ZarnokSDKSlim.MenuManagerV1;
 using Engine.UI;
 using ZarnokSDKSlim;
@@ -54,6 +55,7 @@ public sealed class AutoPlayer : Behaviour
     private string m_ResultScreen = "";
     private string m_ResultButton = "";
     private Phase m_AfterTap;
+    private CrossPromoVid? m_CrossPromo;
 
     public int LevelsPlayed => m_LevelsPlayed;
 
@@ -83,11 +85,13 @@ public sealed class AutoPlayer : Behaviour
     {
         m_PhaseFrames++;
         if (IsAdOnScreen) return;
+        // The rate-us popup lies over the cross-promotion window: the topmost is answered first.
         if (m_Phase != Phase.Tapped && RateUsOnScreen() is RateUsPopUp popup)
         {
             AnswerRateUs(popup);
             return;
         }
+        if (m_Phase != Phase.Tapped && TryCloseCrossPromo()) return;
         if (m_IsLevelOver)
         {
             finishLevel();
@@ -197,6 +201,24 @@ public sealed class AutoPlayer : Behaviour
             answer = isStarChosen ? i_Popup.ButtonYes : i_Popup.StarsButtons.ElementAtOrDefault(RateAnswer.Stars - 1);
         }
         if (answer is not null) TryTap(answer, m_Phase);
+    }
+
+    /// <summary>
+    /// Closes the cross-promotion window once it has slid in, the way a player does: a press on its close button, released
+    /// next frame. Whatever the player was doing resumes after it.
+    /// </summary>
+    private bool TryCloseCrossPromo()
+    {
+        m_CrossPromo ??= FindAnyObjectByType<CrossPromoVid>(includeInactive: true);
+        if (m_CrossPromo is not { SceneObject.ActiveInHierarchy: true, m_CloseBtn: Button close, m_Parent: RectTransform window }) return false;
+        // Sliding in: the button is not where it will be.
+        if (Tweens.IsTweening(window.InstanceId)) return true;
+        if (!ScreenPoint.TryCentreOf(close, out Vector2 centre)) return true;
+        m_PressAt = centre;
+        Pointer(true, m_PressAt);
+        m_AfterTap = m_Phase;
+        Enter(Phase.Tapped);
+        return true;
     }
 
     /// <summary>Fully faded in; a screen a reset shows is never listed as opened, so the look is what counts.</summary>

@@ -43,7 +43,7 @@ public static class GameBoot
             if (chosen.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = chosen.MAXSDKKey;
             if (chosen.QAChannelId.Length > 0) content.Settings.QAReport.ChannelId = chosen.QAChannelId;
             if (chosen.QAAccessToken.Length > 0) content.Settings.QAReport.AccessToken = chosen.QAAccessToken;
-            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
+            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, content.CrossPromo, chosen);
         });
         return world;
     }

@@ -1,5 +1,7 @@
 using _Project_Specific_Folder.Scripts.Project.Levels;
 using Engine.Content;
+using Engine.Rendering;
+using Engine.Video;
 using ZarnokSDKSlim;
 
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
@@ -41,7 +43,29 @@ public static class GameContent
                 throw new ContentException(ContentLoader.ShownPath(path), nameof(LevelLayout.IsTutorial), $"is true, but only the first level in GameConfig.json can be the tutorial and this is entry {i}");
             layouts.Add(layout);
         }
-        return new GameContentSet(settings, config, layouts);
+        return new GameContentSet(settings, config, layouts, ReadCrossPromo(i_ContentRoot));
+    }
+
+    /// <summary>The cross-promotion content, its files checked and each game's video made of them.</summary>
+    private static CrossPromoContent ReadCrossPromo(string i_ContentRoot)
+    {
+        string path = Path.Combine(i_ContentRoot, CrossPromoContent.FileName);
+        var content = Load<CrossPromoContent>(path);
+        for (int i = 0; i < content.AdConfigs.Length; i++)
+        {
+            AdConfiguration game = content.AdConfigs[i];
+            string video = ExistingFile(path, $"AdConfigs[{i}].VideoFile", i_ContentRoot, game.VideoFile);
+            string poster = ExistingFile(path, $"AdConfigs[{i}].PosterFile", i_ContentRoot, game.PosterFile);
+            game.VideoClip = new VideoClip(video, Texture.FromFile(poster));
+        }
+        return content;
+    }
+
+    private static string ExistingFile(string i_File, string i_Field, string i_ContentRoot, string i_Path)
+    {
+        string full = Path.GetFullPath(Path.Combine(i_ContentRoot, i_Path));
+        if (!File.Exists(full)) throw new ContentException(ContentLoader.ShownPath(i_File), i_Field, $"there is no file {ContentLoader.ShownPath(full)}");
+        return full;
     }
 
     /// <summary>"Level 1" → content/levels/level-1.json.</summary>

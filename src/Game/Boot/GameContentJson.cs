@@ -12,6 +12,7 @@ namespace _Project_Specific_Folder.Scripts.Project.Boot;
 [JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(GameSettings))]
 [JsonSerializable(typeof(LevelLayout))]
+[JsonSerializable(typeof(CrossPromoContent))]
 [JsonSerializable(typeof(List<eCollectableType>))]
 [JsonSerializable(typeof(List<CollectableData>))]
 [JsonSerializable(typeof(List<eCollectableSendAnimType>))]

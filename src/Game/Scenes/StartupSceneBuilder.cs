@@ -27,7 +27,8 @@ public static class StartupSceneBuilder
     /// each level, the effects, the wiring), yielding after each part the share of the work done, so a host can draw
     /// between parts. The parts touch nothing outside the scene.
     /// </summary>
-    public static IEnumerable<float> BuildInSlices(Scene i_Scene, IReadOnlyList<LevelLayout> i_Levels, GameConfig i_Config, GameOptions i_Game)
+    public static IEnumerable<float> BuildInSlices(Scene i_Scene, IReadOnlyList<LevelLayout> i_Levels, GameConfig i_Config, CrossPromoContent i_CrossPromo,
+        GameOptions i_Game)
     {
         // The managers, camera and interface, each level, the effects and the wiring.
         float parts = i_Levels.Count + 4;
@@ -39,7 +40,7 @@ public static class StartupSceneBuilder
         yield return 1 / parts;
         CameraRigBuilder.Build(i_Scene);
         CameraRigBuilder.BuildLighting(i_Scene);
-        managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers);
+        managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers, i_CrossPromo);
         if (i_Game.AdNetwork is { } network) i_Config.Debug.MediationTesterTemplate = MediationTesterBuilder.BuildTemplate(network);
         yield return 2 / parts;
 

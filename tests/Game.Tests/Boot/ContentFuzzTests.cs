@@ -99,6 +99,7 @@ public class ContentFuzzTests
         }
         if (type == typeof(GameConfig)) ContentLoader.Parse<GameConfig>(json, file);
         else if (type == typeof(GameSettings)) ContentLoader.Parse<GameSettings>(json, file);
+        else if (type == typeof(CrossPromoContent)) ContentLoader.Parse<CrossPromoContent>(json, file);
         else ContentLoader.Parse<LevelLayout>(json, file);
     }
 
@@ -120,6 +121,7 @@ public class ContentFuzzTests
     {
         yield return ("GameConfig.json", typeof(GameConfig));
         yield return ("GameSettings.json", typeof(GameSettings));
+        yield return (CrossPromoContent.FileName, typeof(CrossPromoContent));
         foreach (string level in Directory.GetFiles(Path.Combine(ShippedContent.Root, GameContent.LevelsFolder)).Order())
             yield return (Path.Combine(GameContent.LevelsFolder, Path.GetFileName(level)), typeof(LevelLayout));
     }

@@ -52,6 +52,13 @@ public class ContentRefusalTests
     [InlineData("GameSettings.json", "QAReport.WebToolsUrl", "\"javascript:alert(1)\"", "QAReport.WebToolsUrl", "only http and https")]
     [InlineData("GameSettings.json", "AdsMediation.MAXSDKKey", "\"secret-but-short\"", "AdsMediation.MAXSDKKey", "found 16 characters")]
     [InlineData("GameSettings.json", "RateUs.RateUsLevels[0]", "0", "RateUs.RateUsLevels[0]", "out of range")]
+    // the cross-promotion window needs a game and a slogan to pick, and files of its own content folder
+    [InlineData("CrossPromo.json", "AdConfigs", "[]", "AdConfigs", "")]
+    [InlineData("CrossPromo.json", "PromoTexts", "[]", "PromoTexts", "")]
+    [InlineData("CrossPromo.json", "PromoTexts[1]", "\" \"", "PromoTexts[1]", "is empty")]
+    [InlineData("CrossPromo.json", "AdConfigs[1].VideoFile", "\"../GameConfig.json\"", "AdConfigs[1].VideoFile", "not a path inside the content folder")]
+    [InlineData("CrossPromo.json", "AdConfigs[0].PosterFile", "\"videos/missing.png\"", "AdConfigs[0].PosterFile", "there is no file")]
+    [InlineData("CrossPromo.json", "AdConfigs[0].VideoFile", "\"videos/block-buster.png\"", "AdConfigs[0].VideoFile", "is not a .mp4 file")]
     public void A_broken_value_is_refused_naming_the_file_and_the_field(string file, string path, string value, string field, string hint) =>
         AssertRefused(file, JsonPaths.With(ShippedContent.Read(file), path, JsonNode.Parse(value)), file, field, hint);
 

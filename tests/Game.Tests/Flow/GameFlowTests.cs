@@ -198,6 +198,9 @@ public class GameFlowTests
             using (GameFixture restarted = NewGame(dataDirectory: data))
             {
                 restarted.StepUntil(() => Menu.IsScreenOpened(nameof(Screen_Welcome)));
+                // A later launch greets the player with the cross-promotion window over the menus.
+                restarted.StepSeconds(CrossPromoVid.SlideDuration);
+                restarted.Tap(EngineObject.FindAnyObjectByType<CrossPromoVid>()!.m_CloseBtn!);
                 Assert.True(SoundManager.Instance.MusicSource!.Mute);
                 Assert.False(StorageManager.Instance.IsVibrationOn);
                 restarted.Tap(Screen<Screen_Welcome>().m_SettingsButton!.GetComponent<ExtendedButton>()!);

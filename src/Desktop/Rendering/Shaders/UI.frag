@@ -1,7 +1,7 @@
 #version 330
 
 // Every quad of the user interface, its look carried by its corners (UI.vert): an image (a plain or rounded rectangle
-// worked out here at the size it is drawn, or a picture of up to four distance-field layers; optionally cut to a fill,
+// worked out here at the size it is drawn, a picture of up to four distance-field layers, or a texture's pixels; optionally cut to a fill,
 // greyed, or drawn as its own soft shadow), or distance-field letters. Edges are anti-aliased over one pixel whatever
 // the size, turn or distance of the quad. Compiled in three forms (UIProgram), so a pixel runs only the work its quad
 // can need: LETTERS for letters, neither define for plain and rounded rectangles and their shadows, ANY_LOOK for
@@ -9,9 +9,9 @@
 in vec2 fragTexCoord;   // images: 0..1 across the rectangle (a little beyond it in the margin kept for soft edges)
 in vec4 fragColor;      // the quad's colour, opacity included
 
-uniform sampler2D texture0;  // pictures: one layer's field per channel, 0.5 on the edge; letters: the field in alpha
+uniform sampler2D texture0;  // pictures: one layer's field per channel, 0.5 on the edge; letters: the field in alpha; textures: the pixels
 
-flat in int shape;           // 0 rectangle, 1 rounded rectangle, 2 picture, 3 letters
+flat in int shape;           // 0 rectangle, 1 rounded rectangle, 2 picture, 3 letters, 4 rectangle of a texture's pixels
 flat in float radius;        // rounded: corner radius, local units; letters: the field's value on the drawn edge
 flat in float border;        // rounded: band thickness inside the edge, 0 fills
 flat in float fieldToLocal;  // pictures: local units per unit of field value
@@ -115,6 +115,10 @@ void main()
         float d = roundedBox(local - 0.5 * size, 0.5 * size, r);
         if (border > 0.0) d = max(d, -d - border);
         color = vec4(1.0, 1.0, 1.0, cover(d, pixel));
+#if defined(ANY_LOOK)
+        // A texture's shadow is its rectangle's.
+        if (shape == 4 && softness < 0.0) color *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+#endif
     }
     color *= fragColor;
 #if defined(ANY_LOOK)

@@ -50,7 +50,7 @@ internal readonly struct UILook
     public UIProgram Program => Shape switch
     {
         UIShape.Letters => UIProgram.Letters,
-        UIShape.Picture => UIProgram.AnyLook,
+        UIShape.Picture or UIShape.Texture => UIProgram.AnyLook,
         _ => Desaturation != 0f || (Fill.X != 0f && Fill.Y < 1f) ? UIProgram.AnyLook : UIProgram.Shapes,
     };
 

@@ -34,6 +34,7 @@ internal sealed class UIRenderer : IDisposable
         if (camera is not null && m_List.WorldItemCount > 0) DrawInWorld(items, SceneView.Of(camera, width, height));
         DrawOnScreen(items, width, height);
         Rlgl.EnableBackfaceCulling();
+        m_Images.EndFrame();
     }
 
     public void Dispose()

@@ -11,4 +11,7 @@ internal enum UIShape
 
     /// <summary>Distance-field letters, the field in the texture's alpha.</summary>
     Letters = 3,
+
+    /// <summary>A rectangle filled with a picture's pixels (a picture file, a video frame).</summary>
+    Texture = 4,
 }

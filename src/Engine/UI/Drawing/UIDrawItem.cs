@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Effects;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -37,6 +38,9 @@ public readonly struct UIDrawItem
     public Color Multiplier { get; init; }
 
     public Sprite? Sprite { get; init; }
+
+    /// <summary>Drawn instead of <see cref="Sprite"/> when set.</summary>
+    public Texture? Texture { get; init; }
 
     public FillMethod FillMethod { get; init; }
 

@@ -76,6 +76,7 @@ public sealed class UIDrawList
                     Color = color,
                     Multiplier = multiplier,
                     Sprite = image.Sprite,
+                    Texture = image.Texture,
                     FillMethod = image.FillMethod,
                     FillAmount = image.FillAmount,
                     FillOrigin = image.FillOrigin,

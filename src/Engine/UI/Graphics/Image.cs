@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -15,6 +16,9 @@ public sealed class Image : Graphic
     private float m_FillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
+
+    /// <summary>A picture (a file, a video's frames) drawn in the image's colour instead of <see cref="Sprite"/>; null draws the sprite.</summary>
+    public Texture? Texture { get; set; }
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 

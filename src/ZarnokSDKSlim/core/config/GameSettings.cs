@@ -14,6 +14,7 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
     public RateUsSettings RateUs = new();
     public ShortcutsSettings Shortcuts = new();
     public QAReportSettings QAReport = new();
+    public CrossPromoSettings CrossPromo = new();
 
     public void Validate(ContentErrors errors)
     {
@@ -37,6 +38,7 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
         CheckAddress(errors, "RemoteSettings.RemoteConfigUrl", RemoteSettings.RemoteConfigUrl);
         foreach (var (field, url) in Analytics.CollectorUrls()) CheckAddress(errors, "Analytics." + field, url);
         CheckAddress(errors, "QAReport.WebToolsUrl", QAReport.WebToolsUrl);
+        CheckAddress(errors, "CrossPromo.VideoAdUrlBase64", CrossPromo.VideoAdUrlBase64);
     }
 
     private static void CheckAddress(ContentErrors errors, string field, string url)

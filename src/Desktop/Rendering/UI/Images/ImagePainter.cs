@@ -14,6 +14,7 @@ internal sealed class ImagePainter : IDisposable
     private const float EdgeMarginPixels = 1.5f;
 
     private readonly SpriteTextures m_Textures = new();
+    private readonly PictureTextures m_Pictures = new();
 
     public void Draw(in UIDrawItem item, in DrawSpace space, UIQuadBatch batch)
     {
@@ -26,7 +27,13 @@ internal sealed class ImagePainter : IDisposable
             Desaturation = item.Desaturation,
             Softness = UILook.NoShadow,
         };
-        switch (item.Sprite)
+        if (item.Texture is not null)
+        {
+            texture = m_Pictures.For(item.Texture);
+            if (texture == 0) return;
+            look = look with { Shape = UIShape.Texture };
+        }
+        else switch (item.Sprite)
         {
             case { Kind: SpriteKind.Art, Art: SpriteArt art }:
                 SpriteTextures.ArtTexture picture = m_Textures.For(art);
@@ -58,7 +65,14 @@ internal sealed class ImagePainter : IDisposable
         Quad(batch, texture, look, rect, margin, item.Color, item.LocalToWorld, space);
     }
 
-    public void Dispose() => m_Textures.Dispose();
+    /// <summary>Once a frame, after every image was drawn.</summary>
+    public void EndFrame() => m_Pictures.EndFrame();
+
+    public void Dispose()
+    {
+        m_Textures.Dispose();
+        m_Pictures.Dispose();
+    }
 
     /// <summary>The largest rectangle of the given width-to-height ratio centred in <paramref name="rect"/>.</summary>
     private static Rect Fit(Rect rect, float aspect)
