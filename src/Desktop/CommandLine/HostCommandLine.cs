@@ -35,6 +35,8 @@ internal static class HostCommandLine
             options => options with { Autoplay = true }),
         CommandLineOption.WithValue("--levels", "N", "with --autoplay: play N levels, printing one line each, then quit",
             (options, value) => options with { Levels = OptionValues.PositiveInteger("--levels", value) }),
+        CommandLineOption.Switch("--autoplay-claim", "with --autoplay: after a win take the claim video whenever its button can be tapped, else \"No Thanks\"",
+            options => options with { AutoplayClaim = true }),
         CommandLineOption.WithValue("--remote-config", "URL-or-file",
             "read the remote values from an http(s) address answering a JSON object, or from a JSON file, instead of the game settings' address; " +
             "they are stored and stay for later runs",
@@ -111,6 +113,8 @@ internal static class HostCommandLine
             throw new CommandLineException("--frame-stats times the window's frames: drop --headless");
         if (options.Levels is not null && !options.Autoplay)
             throw new CommandLineException("--levels counts the levels autoplay plays: add --autoplay");
+        if (options.AutoplayClaim && !options.Autoplay)
+            throw new CommandLineException("--autoplay-claim tells autoplay what to tap after a win: add --autoplay");
         if (options.DataDirectory.Length > 0) return options;
         string fallback = DefaultDataDirectory;
         if (fallback.Length == 0) throw new CommandLineException("--data-dir is needed: this user has no config folder");

@@ -28,6 +28,9 @@ public sealed record HostOptions
     /// <summary>With autoplay: levels to play, one line each, before quitting; null plays on.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>With autoplay: after a win, take the claim video whenever its button can be tapped.</summary>
+    public bool AutoplayClaim { get; init; }
+
     /// <summary>Where remote values come from: an http(s) address or the full path of a JSON file; null: the game settings decide.</summary>
     public string? RemoteConfig { get; init; }
 

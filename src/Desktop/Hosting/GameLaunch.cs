@@ -50,6 +50,7 @@ internal static class GameLaunch
         {
             Autoplay = options.Autoplay,
             AutoplayLevels = options.Levels ?? 0,
+            AutoplayClaim = options.AutoplayClaim,
             AutoplayReport = Console.Out,
             Effects = !options.Headless,
             RemoteConfigSource = options.RemoteConfig ?? string.Empty,

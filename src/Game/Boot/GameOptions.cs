@@ -11,6 +11,9 @@ public sealed class GameOptions
     /// <summary>With autoplay: levels to play before the game asks to quit; 0 plays on.</summary>
     public int AutoplayLevels { get; init; }
 
+    /// <summary>With autoplay: after a win, take the claim video whenever its button can be tapped, else "No Thanks".</summary>
+    public bool AutoplayClaim { get; init; }
+
     /// <summary>Build the effects that are only looked at (impact dust, trails, squash, camera shake, hit-stop): for hosts that draw.</summary>
     public bool Effects { get; init; }
 

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Scenes;
+using Engine.UI;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.Animation;
+using ZarnokSDKSlim.CoinUI;
+using static Engine.UI.Distance;
+
+namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
+
+/// <summary>
+/// The level-completed screen's "Claim RV Button": a gauge of coloured multiplier sectors over a dark half disc,
+/// each arc with its "×N" on it, a white needle swinging over them from a gold hub, and under it the green video
+/// pill showing the reward times the sector under the needle. Angles are the needle's local turn about the view
+/// axis, positive to the left, so the first (×2) sector is on the left.
+/// </summary>
+public static class ClaimDialBuilder
+{
+    /// <summary>The sectors' boundaries, descending: ×2 from 84° to 38°, ×3 to 0°, ×4 to −38°, ×5 to −84°.</summary>
+    public static readonly float[] SectorBoundaries = [84f, 38f, 0f, -38f, -84f];
+
+    /// <summary>The needle swings between the outer boundaries' insides.</summary>
+    public const float NeedleReach = 80f;
+
+    private const float k_Radius = 300f;
+    private const float k_Band = 92f;
+    private const float k_SectorGap = 1.5f;
+    private const float k_NeedleLength = 250f;
+
+    private static readonly Color[] s_SectorColors = [UiPalette.Blue, UiPalette.Green, UiPalette.Gold, UiPalette.Orange];
+    private static readonly Color[] s_SectorShades = [UiPalette.BlueInk, UiPalette.GreenInk, UiPalette.GoldInk, UiPalette.OrangeInk];
+
+    /// <summary>A white play triangle in a circle: "watch a video".</summary>
+    public static Sprite VideoBadge { get; } = Sprite.FromArt("Video Badge", new SpriteArt(1f,
+        new SpriteLayer(Circle(Vector2.Zero, 0.48f), Color.White),
+        new SpriteLayer(Grow(Polygon(new(-0.12f, -0.19f), new(0.2f, 0f), new(-0.12f, 0.19f)), 0.03f), UiPalette.GreenShade)));
+
+    /// <param name="i_At">Where the dial's centre (the needle's pivot) stands, from the bottom edge's middle.</param>
+    public static Button_ClaimMoney_RV_1 Build(Transform i_Group, Vector2 i_At)
+    {
+        RectTransform root = UiKit.Rect(i_Group, "Claim RV Button", i_At, new Vector2(2f * k_Radius, 2f * k_Radius), UiKit.Bottom);
+        Button_ClaimMoney_RV_1 claim = root.SceneObject.AddComponent<Button_ClaimMoney_RV_1>();
+        claim.m_MultiplierAngles = [.. SectorBoundaries];
+
+        Image plate = UiKit.Image(root.Transform, "Dial", Vector2.Zero, new Vector2(2f * k_Radius + 36f), UiPalette.Darker(UiPalette.Ink, 0.8f), Sprites.Circle)
+            .WithSoftShadow(0.4f, 10f, 20f);
+        plate.FillMethod = FillMethod.Radial360;
+        plate.FillOrigin = FillOrigin.Left;
+        plate.FillAmount = 0.5f;
+        for (int k = 0; k < SectorBoundaries.Length - 1; k++) BuildSector(root.Transform, k);
+
+        RectTransform arrow = UiKit.Rect(root.Transform, Button_ClaimMoney_RV_1.RewardArrowName, Vector2.Zero, new Vector2(40f));
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, NeedleReach);
+        Image needle = UiKit.Image(arrow.Transform, "Needle", new Vector2(0f, k_NeedleLength * 0.5f), new Vector2(30f, k_NeedleLength), Color.White,
+            Sprites.Circle).WithShade(UiPalette.Ink, 6f);
+        needle.SceneObject.Name = "Needle";
+        NeedleSwing(arrow.SceneObject);
+        UiKit.Image(root.Transform, "Hub", Vector2.Zero, new Vector2(84f), UiPalette.Gold, Sprites.Circle).WithShade(UiPalette.GoldInk, 6f);
+
+        BuildPill(root.Transform);
+        return claim;
+    }
+
+    /// <summary>The needle's to-and-fro over the dial, for ever, until the claim button pauses or resets it.</summary>
+    private static void NeedleSwing(SceneObject i_Arrow)
+    {
+        NeedleSwingMotion swing = i_Arrow.AddComponent<NeedleSwingMotion>();
+        swing.TurnDegrees = -2f * NeedleReach;
+        swing.LoopCount = -1;
+        swing.LoopType = Engine.Tweening.LoopType.Yoyo;
+    }
+
+    /// <summary>Sector k: an arc of the ring between boundaries k + 1 and k, a little narrower to leave a gap, with its multiplier.</summary>
+    private static void BuildSector(Transform i_Root, int i_Sector)
+    {
+        float high = SectorBoundaries[i_Sector] - k_SectorGap;
+        float low = SectorBoundaries[i_Sector + 1] + k_SectorGap;
+        Image arc = UiKit.Image(i_Root, $"Sector x{i_Sector + Button_ClaimMoney_RV_1.FirstMultiplier}", Vector2.Zero, new Vector2(2f * k_Radius),
+            s_SectorColors[i_Sector], Sprites.Ring(k_Band));
+        // The fill starts at the top and runs clockwise: turned left by the high boundary it ends at the low one.
+        arc.FillMethod = FillMethod.Radial360;
+        arc.FillOrigin = FillOrigin.Top;
+        arc.FillAmount = (high - low) / 360f;
+        arc.Transform.LocalEulerAngles = new Vector3(0f, 0f, high);
+
+        float middle = (SectorBoundaries[i_Sector] + SectorBoundaries[i_Sector + 1]) * 0.5f * Rotation.Deg2Rad;
+        float labelRadius = k_Radius - k_Band * 0.5f;
+        var at = new Vector2(-MathF.Sin(middle) * labelRadius, MathF.Cos(middle) * labelRadius);
+        UiKit.Label(i_Root, $"Multiplier x{i_Sector + Button_ClaimMoney_RV_1.FirstMultiplier}", at, new Vector2(110f, 80f),
+            $"×{i_Sector + Button_ClaimMoney_RV_1.FirstMultiplier}", 54f, Color.White, s_SectorShades[i_Sector], 6f);
+    }
+
+    /// <summary>
+    /// The video pill under the dial: the rewarded-video button with both coin senders, and its "Coin Group Reward"
+    /// (coin icon and amount) that pulses when the multiplier changes.
+    /// </summary>
+    private static void BuildPill(Transform i_Root)
+    {
+        (Image pill, TextLabel _) = UiButtons.PillFace(i_Root, "Claim Video", new Vector2(0f, -170f), new Vector2(560f, 170f), "", 80f,
+            UiPalette.Green, UiPalette.GreenShade, UiPalette.GreenInk);
+        Image badge = UiKit.Image(pill.Transform, "Video Icon", new Vector2(-190f, 4f), new Vector2(104f), Color.White, VideoBadge);
+        RectTransform group = UiKit.Rect(pill.Transform, Button_ClaimMoney_RV_1.CoinGroupName, new Vector2(60f, 4f), new Vector2(340f, 150f));
+        UiKit.Pop(group.SceneObject, 1.18f, 0.1f);
+        Image coin = UiKit.Image(group.Transform, CollectableSender.CoinIconName, new Vector2(-100f, 0f), new Vector2(110f), Color.White, Sprites.Coin)
+            .WithSoftShadow(0.35f, 6f, 6f);
+        TextLabel amount = UiKit.Label(group.Transform, CollectableSender.CoinTextName, new Vector2(60f, 0f), new Vector2(210f, 130f), "180", 92f,
+            Color.White, UiPalette.GreenInk, 8f);
+        amount.Alignment = TextAlignment.MiddleLeft;
+        ExtendedButton_RV button = UiButtons.Wire<ExtendedButton_RV>(pill, [badge, coin], [amount]);
+
+        CollectableSender sender = button.SceneObject.AddComponent<CollectableSender>();
+        sender.m_CollectableType = eCollectableType.Coin;
+        sender.m_AnimType = eCollectableSendAnimType.Level_Complete_Claim;
+        sender.m_IsDecreaseSendAmount = true;
+        CoinSender legacy = button.SceneObject.AddComponent<CoinSender>();
+        legacy.m_CoinSenderType = eCoinSenderType.LevelComplete_Claim;
+        legacy.m_IsDecreaseSendAmount = true;
+    }
+}
