@@ -23,6 +23,7 @@ public class HostCommandLineTests
         { ["--render-scale=1"], s_Defaults with { RenderScale = 1f } },
         { ["--ads-profile", "flaky"], s_Defaults with { AdsProfile = "flaky" } },
         { ["--debug", "--autoplay"], s_Defaults with { Debug = true, Autoplay = true } },
+        { ["--autoplay", "--autoplay-claim"], s_Defaults with { Autoplay = true, AutoplayClaim = true } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -60,6 +61,7 @@ public class HostCommandLineTests
         { ["--render-scale", "NaN"], "--render-scale needs a number from 0.25 to 1, got 'NaN'" },
         { ["--help", "--bogus"], "unknown argument '--bogus'" },
         { ["--levels", "2"], "--levels counts the levels autoplay plays" },
+        { ["--autoplay-claim"], "--autoplay-claim tells autoplay what to tap after a win: add --autoplay" },
         { ["--autoplay", "--levels", "0"], "--levels needs a whole number of 1 or more" },
         { ["--remote-config", "ftp://example.com/remote.json"], "--remote-config takes an http(s) address or a file, got a 'ftp:' address" },
         { ["--remote-config", "no-such-remote.json"], "--remote-config: there is no file " + Path.GetFullPath("no-such-remote.json") },
