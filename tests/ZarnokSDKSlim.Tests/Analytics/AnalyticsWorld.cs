@@ -7,9 +7,9 @@ namespace ZarnokSDKSlim.Tests.Analytics;
 /// <summary>The SDK world with the analytics manager, the frame-rate monitor and, when asked, the Firebase integration on the root.</summary>
 internal sealed class AnalyticsWorld : IDisposable
 {
-    public AnalyticsWorld(Action<AnalyticsManager>? configure = null, bool firebase = true, string? dataDirectory = null)
+    public AnalyticsWorld(Action<AnalyticsManager>? configure = null, bool firebase = true, string? dataDirectory = null, Action<string>? urlOpener = null)
     {
-        Sdk = new SdkWorld(dataDirectory: dataDirectory, beforeLoad: w =>
+        Sdk = new SdkWorld(dataDirectory: dataDirectory, urlOpener: urlOpener, beforeLoad: w =>
         {
             AnalyticsManager manager = new SceneObject("AnalyticsManager", w.Root.Transform).AddComponent<AnalyticsManager>();
             manager.IsCurrentLevelZeroBased = false;
