@@ -65,8 +65,8 @@ public static class ClaimDialBuilder
     /// <summary>The needle's to-and-fro over the dial, for ever, until the claim button pauses or resets it.</summary>
     private static void NeedleSwing(SceneObject i_Arrow)
     {
-        NeedleSwingMotion swing = i_Arrow.AddComponent<NeedleSwingMotion>();
-        swing.TurnDegrees = -2f * NeedleReach;
+        Rotator swing = i_Arrow.AddComponent<Rotator>();
+        swing.FinalLocalRotation = new Vector3(0f, 0f, -2f * NeedleReach);
         swing.LoopCount = -1;
         swing.LoopType = Engine.Tweening.LoopType.Yoyo;
     }

@@ -37,7 +37,7 @@ public class Button_ClaimMoney_RV_1 : Behaviour, ISetRefs
     public CollectableSender? m_MultipliedCoinSender;
     public CoinSender? m_MultipliedCoinSenderLegacy;
     public RectTransform? m_RewardArrowTransform;
-    public AnimatorBase? m_RewardArrowRotator;
+    public Rotator? m_RewardArrowRotator;
     public Scaler? m_CoinGroupScaler;
     public bool m_ResetEventsOnDisable = true;
 
@@ -60,7 +60,7 @@ public class Button_ClaimMoney_RV_1 : Behaviour, ISetRefs
         m_MultipliedCoinSenderLegacy = m_ClaimRV?.GetComponent<CoinSender>();
         Transform? arrow = Transform.FindDeepChild(RewardArrowName);
         m_RewardArrowTransform = arrow?.GetComponent<RectTransform>();
-        m_RewardArrowRotator = arrow?.GetComponent<AnimatorBase>();
+        m_RewardArrowRotator = arrow?.GetComponent<Rotator>();
         m_CoinGroupScaler = Transform.FindDeepChild(CoinGroupName)?.GetComponent<Scaler>();
     }
 
