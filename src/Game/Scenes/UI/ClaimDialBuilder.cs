@@ -28,6 +28,8 @@ public static class ClaimDialBuilder
     private const float k_SectorGap = 1.5f;
     private const float k_NeedleLength = 250f;
 
+    private const float k_PlateMargin = 18f;
+
     private static readonly Color[] s_SectorColors = [UiPalette.Blue, UiPalette.Green, UiPalette.Gold, UiPalette.Orange];
     private static readonly Color[] s_SectorShades = [UiPalette.BlueInk, UiPalette.GreenInk, UiPalette.GoldInk, UiPalette.OrangeInk];
 
@@ -43,12 +45,11 @@ public static class ClaimDialBuilder
         Button_ClaimMoney_RV_1 claim = root.SceneObject.AddComponent<Button_ClaimMoney_RV_1>();
         claim.m_MultiplierAngles = [.. SectorBoundaries];
 
-        Image plate = UiKit.Image(root.Transform, "Dial", Vector2.Zero, new Vector2(2f * k_Radius + 36f), UiPalette.Darker(UiPalette.Ink, 0.8f), Sprites.Circle)
-            .WithSoftShadow(0.4f, 10f, 20f);
-        plate.FillMethod = FillMethod.Radial360;
-        plate.FillOrigin = FillOrigin.Left;
-        plate.FillAmount = 0.5f;
-        for (int k = 0; k < SectorBoundaries.Length - 1; k++) BuildSector(root.Transform, k);
+        // Both pictures stand on the dial's centre line, so each is only the upper half it shows.
+        float plateRadius = k_Radius + k_PlateMargin;
+        UiKit.Image(root.Transform, "Dial", new Vector2(0f, plateRadius * 0.5f), new Vector2(2f * plateRadius, plateRadius), Color.White, s_Plate);
+        UiKit.Image(root.Transform, "Sectors", new Vector2(0f, k_Radius * 0.5f), new Vector2(2f * k_Radius, k_Radius), Color.White, s_Sectors);
+        for (int k = 0; k < SectorBoundaries.Length - 1; k++) BuildLabel(root.Transform, k);
 
         RectTransform arrow = UiKit.Rect(root.Transform, Button_ClaimMoney_RV_1.RewardArrowName, Vector2.Zero, new Vector2(40f));
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, NeedleReach);
@@ -71,19 +72,34 @@ public static class ClaimDialBuilder
         swing.LoopType = Engine.Tweening.LoopType.Yoyo;
     }
 
-    /// <summary>Sector k: an arc of the ring between boundaries k + 1 and k, a little narrower to leave a gap, with its multiplier.</summary>
-    private static void BuildSector(Transform i_Root, int i_Sector)
-    {
-        float high = SectorBoundaries[i_Sector] - k_SectorGap;
-        float low = SectorBoundaries[i_Sector + 1] + k_SectorGap;
-        Image arc = UiKit.Image(i_Root, $"Sector x{i_Sector + Button_ClaimMoney_RV_1.FirstMultiplier}", Vector2.Zero, new Vector2(2f * k_Radius),
-            s_SectorColors[i_Sector], Sprites.Ring(k_Band));
-        // The fill starts at the top and runs clockwise: turned left by the high boundary it ends at the low one.
-        arc.FillMethod = FillMethod.Radial360;
-        arc.FillOrigin = FillOrigin.Top;
-        arc.FillAmount = (high - low) / 360f;
-        arc.Transform.LocalEulerAngles = new Vector3(0f, 0f, high);
+    /// <summary>The dark half disc behind the arcs: a picture one unit tall, the dial's centre at the middle of its bottom edge.</summary>
+    private static readonly Sprite s_Plate = Sprite.FromArt("Claim Dial Plate", new SpriteArt(2f,
+        new SpriteLayer(Intersect(Circle(new Vector2(0f, -0.5f), 0.99f), HalfPlane(new Vector2(0f, -0.5f), Vector2.UnitY)), UiPalette.Darker(UiPalette.Ink, 0.8f))));
 
+    /// <summary>Every sector's arc in its colour, in one picture laid out as the plate's (a layer per sector, so at most four).</summary>
+    private static readonly Sprite s_Sectors = Sprite.FromArt("Claim Dial Sectors", BuildSectorsArt());
+
+    private static SpriteArt BuildSectorsArt()
+    {
+        var centre = new Vector2(0f, -0.5f);
+        float outer = 0.99f;
+        SignedDistance ring = Subtract(Circle(centre, outer), Circle(centre, outer - k_Band / k_Radius));
+        var layers = new SpriteLayer[SectorBoundaries.Length - 1];
+        for (int k = 0; k < layers.Length; k++)
+        {
+            // Between the two boundary rays through the centre (angles from straight up, positive to the left), a little narrower to leave a gap.
+            float high = (SectorBoundaries[k] - k_SectorGap) * Rotation.Deg2Rad;
+            float low = (SectorBoundaries[k + 1] + k_SectorGap) * Rotation.Deg2Rad;
+            SignedDistance wedge = Intersect(HalfPlane(centre, new Vector2(-MathF.Cos(low), -MathF.Sin(low))),
+                HalfPlane(centre, new Vector2(MathF.Cos(high), MathF.Sin(high))));
+            layers[k] = new SpriteLayer(Intersect(ring, wedge), s_SectorColors[k]);
+        }
+        return new SpriteArt(2f, layers);
+    }
+
+    /// <summary>Sector k's multiplier, written on the middle of its arc.</summary>
+    private static void BuildLabel(Transform i_Root, int i_Sector)
+    {
         float middle = (SectorBoundaries[i_Sector] + SectorBoundaries[i_Sector + 1]) * 0.5f * Rotation.Deg2Rad;
         float labelRadius = k_Radius - k_Band * 0.5f;
         var at = new Vector2(-MathF.Sin(middle) * labelRadius, MathF.Cos(middle) * labelRadius);
