@@ -112,6 +112,7 @@ internal static class WindowHost
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
         var adPointer = new AdPointerGate(canvas);
+        var pinch = new WheelPinch(Engine.Platform.Screen.Dpi);
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -120,7 +121,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
-            WindowInput.Report(world.Input, adPointer, withPointer: !options.Autoplay);
+            WindowInput.Report(world.Input, adPointer, pinch, withPointer: !options.Autoplay);
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));

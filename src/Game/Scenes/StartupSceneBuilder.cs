@@ -40,6 +40,7 @@ public static class StartupSceneBuilder
         CameraRigBuilder.Build(i_Scene);
         CameraRigBuilder.BuildLighting(i_Scene);
         managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers);
+        if (i_Game.AdNetwork is { } network) i_Config.Debug.MediationTesterTemplate = MediationTesterBuilder.BuildTemplate(network);
         yield return 2 / parts;
 
         var levels = new SceneObject("Levels", i_Scene);

@@ -186,11 +186,14 @@ public class AnalyticsManagerTests
         world.Manager.LogLevelProgress([world.Manager.kv("step", 3)]);
         world.Manager.LogOpenFromNotification("DailyReward");
         world.Manager.LogShowingAdsDebugButtons();
+        world.Manager.LogGAException("LoadLevel", "no such level", "at LevelManager.Load");
 
         Assert.Equal([
             "RateUs:Yes:None", "RateUs:No:None", "RateUs:Later:None", "OpenUrlAppPage:None:None", "LogLevelProgress:LevelId:01",
             "LogOpenFromNotification:DailyReward:None", "TestSuite:ShowingAdsDebugButtons:None",
+            """error {severity="error", message="LoadLevel Error: no such level", stack="at LevelManager.Load"}""",
         ], world.LevelLines());
+        Assert.Equal(105, world.Manager.Clients.GameAnalytics.MaxErrorCount);
         Assert.Equal([
             "rate_us {level=1, rate_result=4}", """rate_us {level=1, rate_result="No"}""", """rate_us {level=1, rate_result="Later"}""",
         ], world.Lines(AnalyticsService.AppMetrica));
@@ -236,5 +239,31 @@ public class AnalyticsManagerTests
             Asked.Add((i_LevelId, i_PopupMode));
             return false;
         }
+    }
+
+    [Theory]
+    [InlineData(1, "01")]
+    [InlineData(12, "12")]
+    [InlineData(123, "123")]
+    public void The_level_label_has_at_least_two_digits(int level, string label)
+    {
+        using var world = new AnalyticsWorld();
+        world.Sdk.Storage.CurrentLevel = level;
+        world.Manager.LogLevelProgress(null);
+
+        Assert.Equal($"LogLevelProgress:LevelId:{label}", world.LevelLines().Single());
+    }
+
+    [Fact]
+    public void The_parameter_builders_hand_out_copies_holding_exactly_one_value_each()
+    {
+        using var world = new AnalyticsWorld();
+        AnalyticsManager m = world.Manager;
+        kv[] built = [m.kv("count", 3), m.kv("speed", 1.5f), m.kv("won", true), m.kv("name", "Mia")];
+
+        Assert.Equal(["count", "speed", "won", "name"], built.Select(p => p.key));
+        Assert.Equal([(false, true, false), (false, false, true), (true, false, false), (true, false, false)],
+            built.Select(p => (p.IsString, p.IsLong, p.IsDouble)));
+        Assert.Equal((3L, 1.5d, "True", "Mia"), (built[0].valueLong, built[1].valueDouble, built[2].valueString, built[3].valueString));
     }
 }
