@@ -26,7 +26,8 @@ public sealed class GameFixture : IDisposable
     /// <param name="dataDirectory">Reuse a player's data folder (to simulate restarting the app); by default a fresh one, deleted afterwards.</param>
     /// <param name="isDebugBuild">A debug run (the default, as the tests are built) or, with false, a release run.</param>
     public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7,
-        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null, bool isDebugBuild = true)
+        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null,
+        Action<string>? urlOpener = null, bool isDebugBuild = true)
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
@@ -58,6 +59,7 @@ public sealed class GameFixture : IDisposable
             AudioBackend = audio ?? new Engine.Audio.SilentAudioBackend(),
             Haptics = haptics ?? new Engine.Haptics.CountingHapticsDevice(),
             IsDebugBuild = isDebugBuild,
+            UrlOpener = urlOpener,
         }, game);
     }
 
@@ -118,6 +120,16 @@ public sealed class GameFixture : IDisposable
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>A new data folder (the caller deletes it) whose player has reached the given level, past the tutorial.</summary>
+    public static string DataFolderAtLevel(int level)
+    {
+        string folder = TestWorld.NewTempFolder();
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""
+            { "version": 1, "values": { "HighScoreLevel": { "type": "int", "value": {{level}} }, "TutorialsPlayed": { "type": "int", "value": 1 } } }
+            """);
+        return folder;
     }
 
     /// <summary>Levels of one target that no thrower can reach: nobody scores, and the tie puts the player first.</summary>

@@ -37,6 +37,9 @@ internal static class HostCommandLine
             (options, value) => options with { Levels = OptionValues.PositiveInteger("--levels", value) }),
         CommandLineOption.Switch("--autoplay-claim", "with --autoplay: after a win take the claim video whenever its button can be tapped, else \"No Thanks\"",
             options => options with { AutoplayClaim = true }),
+        CommandLineOption.WithValue("--autoplay-rate", "later|no|1..5",
+            "with --autoplay: how the scripted player answers the rate-us popup: Later, No, or that many stars and Yes (default later)",
+            (options, value) => options with { AutoplayRate = OptionValues.RateAnswer("--autoplay-rate", value) }),
         CommandLineOption.WithValue("--remote-config", "URL-or-file",
             "read the remote values from an http(s) address answering a JSON object, or from a JSON file, instead of the game settings' address; " +
             "they are stored and stay for later runs",
@@ -115,6 +118,8 @@ internal static class HostCommandLine
             throw new CommandLineException("--levels counts the levels autoplay plays: add --autoplay");
         if (options.AutoplayClaim && !options.Autoplay)
             throw new CommandLineException("--autoplay-claim tells autoplay what to tap after a win: add --autoplay");
+        if (options.AutoplayRate is not null && !options.Autoplay)
+            throw new CommandLineException("--autoplay-rate is the scripted player's answer: add --autoplay");
         if (options.DataDirectory.Length > 0) return options;
         string fallback = DefaultDataDirectory;
         if (fallback.Length == 0) throw new CommandLineException("--data-dir is needed: this user has no config folder");

@@ -1,3 +1,5 @@
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
+
 namespace Desktop.CommandLine;
 
 /// <summary>How the host was asked to run.</summary>
@@ -30,6 +32,9 @@ public sealed record HostOptions
 
     /// <summary>With autoplay: after a win, take the claim video whenever its button can be tapped.</summary>
     public bool AutoplayClaim { get; init; }
+
+    /// <summary>With autoplay: how the scripted player answers the rate-us popup; null: "Later".</summary>
+    public RateUsAnswer? AutoplayRate { get; init; }
 
     /// <summary>Where remote values come from: an http(s) address or the full path of a JSON file; null: the game settings decide.</summary>
     public string? RemoteConfig { get; init; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
 
 namespace Desktop.CommandLine;
 
@@ -9,6 +10,12 @@ internal static class OptionValues
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number)) return number;
         throw new CommandLineException($"{option} needs a whole number, got '{value}'");
+    }
+
+    public static RateUsAnswer RateAnswer(string option, string value)
+    {
+        if (RateUsAnswer.TryParse(value, out RateUsAnswer answer)) return answer;
+        throw new CommandLineException($"{option} needs later, no or a number of stars from 1 to {RateUsAnswer.MaxStars}, got '{value}'");
     }
 
     public static int PositiveInteger(string option, string value)

@@ -52,6 +52,7 @@ internal static class GameLaunch
             AutoplayLevels = options.Levels ?? 0,
             AutoplayClaim = options.AutoplayClaim,
             AutoplayReport = Console.Out,
+            AutoplayRateAnswer = options.AutoplayRate ?? _Project_Specific_Folder.Scripts.Project.Autoplay.RateUsAnswer.Later,
             Effects = !options.Headless,
             RemoteConfigSource = options.RemoteConfig ?? string.Empty,
             AdNetwork = devices.AdNetwork,

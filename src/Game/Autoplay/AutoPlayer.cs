@@ -17,9 +17,10 @@ namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 /// settles and releases. After a result it taps the result screen's button as soon as that can be tapped ("No
 /// Thanks Button" after a win, "Tap To Restart" after a loss), and writes one line about the level, with the
 /// coins it paid and the interstitials its end led to, once the next level has loaded and no ad is on screen. It
-/// waits for every ad (and the countdown before one) to end before it taps again. With <see cref="TakesClaimVideo"/>
-/// it takes the won level's claim video whenever the claim button can be tapped (else "No Thanks Button"), and its
-/// line tells whether a claim video was watched to its reward (<c>claimed=1</c>).
+/// waits for every ad (and the countdown before one) to end before it taps again, and answers the rate-us popup
+/// before anything else whenever it shows: "Later", "No", or its number of stars and then "Yes". With
+/// <see cref="TakesClaimVideo"/> it takes the won level's claim video whenever the claim button can be tapped (else
+/// "No Thanks Button"), and its line tells whether a claim video was watched to its reward (<c>claimed=1</c>).
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -38,6 +39,9 @@ public sealed class AutoPlayer : Behaviour
     public bool TakesClaimVideo;
 
     public TextWriter Report = Console.Out;
+
+    /// <summary>The answer to the rate-us popup, each time it shows.</summary>
+    public RateUsAnswer RateAnswer = RateUsAnswer.Later;
 
     private Phase m_Phase = Phase.Starting;
     private int m_PhaseFrames;
@@ -88,6 +92,11 @@ public sealed class AutoPlayer : Behaviour
     {
         m_PhaseFrames++;
         if (IsAdOnScreen) return;
+        if (m_Phase != Phase.Tapped && RateUsOnScreen() is RateUsPopUp popup)
+        {
+            AnswerRateUs(popup);
+            return;
+        }
         if (m_IsLevelOver)
         {
             finishLevel();
@@ -165,7 +174,7 @@ public sealed class AutoPlayer : Behaviour
     {
         if (!TryFindShown(i_Screen, out MenuScreenBase? screen)) return;
         ExtendedButton? button = screen!.Transform.FindDeepChild<ExtendedButton>(i_Button);
-        if (button is not null) TryPress(button, m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished);
+        if (button is not null) TryTap(button, m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished);
     }
 
     /// <summary>
@@ -179,7 +188,7 @@ public sealed class AutoPlayer : Behaviour
         ExtendedButton_RV? video = ((Screen_LevelCompleted)screen!).m_ClaimRV?.m_ClaimRV;
         if (video is null) return false;
         if (video.m_IsShowingAd) return true;
-        return TryPress(video, Phase.Result);
+        return TryTap(video, Phase.Result);
     }
 
     private static bool TryFindShown(string i_Screen, out MenuScreenBase? o_Screen)
@@ -189,14 +198,34 @@ public sealed class AutoPlayer : Behaviour
         return screens is not null && screens.MenuScreenList.TryGetValue(i_Screen, out o_Screen) && IsFullyShown(o_Screen);
     }
 
-    private bool TryPress(ExtendedButton i_Button, Phase i_AfterTap)
+    /// <summary>Presses a button that can be tapped; after the release next frame the player goes on with <paramref name="i_After"/>.</summary>
+    private bool TryTap(Selectable i_Button, Phase i_After)
     {
         if (!i_Button.IsInteractable() || !ScreenPoint.TryCentreOf(i_Button, out Vector2 centre)) return false;
         m_PressAt = centre;
         Pointer(true, m_PressAt);
-        m_AfterTap = i_AfterTap;
+        m_AfterTap = i_After;
         Enter(Phase.Tapped);
         return true;
+    }
+
+    /// <summary>The rate-us popup while it is up.</summary>
+    private static RateUsPopUp? RateUsOnScreen()
+    {
+        RateUsPopUp? popup = Managers.IsInstanceNull ? null : Managers.Instance.InteractionManager?.RateUsPopup;
+        return popup?.CanvasRoot is { } canvas && canvas.SceneObject.ActiveInHierarchy ? popup : null;
+    }
+
+    /// <summary>"Later" or "No" at once; for stars, the star first (which makes "Yes" usable), then "Yes" once it lights.</summary>
+    private void AnswerRateUs(RateUsPopUp i_Popup)
+    {
+        Button? answer = RateAnswer.IsLater ? i_Popup.ButtonLater : RateAnswer.IsNo ? i_Popup.ButtonNo : null;
+        if (answer is null)
+        {
+            bool isStarChosen = i_Popup.NumberOfStars == RateAnswer.Stars && i_Popup.ButtonYes is { } yes && yes.IsInteractable();
+            answer = isStarChosen ? i_Popup.ButtonYes : i_Popup.StarsButtons.ElementAtOrDefault(RateAnswer.Stars - 1);
+        }
+        if (answer is not null) TryTap(answer, m_Phase);
     }
 
     /// <summary>Fully faded in; a screen a reset shows is never listed as opened, so the look is what counts.</summary>

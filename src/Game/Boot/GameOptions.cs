@@ -1,3 +1,4 @@
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using AdNetwork;
 
 namespace _Project_Specific_Folder.Scripts.Project.Boot;
@@ -13,6 +14,9 @@ public sealed class GameOptions
 
     /// <summary>With autoplay: after a win, take the claim video whenever its button can be tapped, else "No Thanks".</summary>
     public bool AutoplayClaim { get; init; }
+
+    /// <summary>With autoplay: how the scripted player answers the rate-us popup.</summary>
+    public RateUsAnswer AutoplayRateAnswer { get; init; } = RateUsAnswer.Later;
 
     /// <summary>Build the effects that are only looked at (impact dust, trails, squash, camera shake, hit-stop): for hosts that draw.</summary>
     public bool Effects { get; init; }

@@ -59,6 +59,7 @@ public static class StartupSceneBuilder
             player.LevelsToPlay = i_Game.AutoplayLevels;
             player.TakesClaimVideo = i_Game.AutoplayClaim;
             player.Report = i_Game.AutoplayReport;
+            player.RateAnswer = i_Game.AutoplayRateAnswer;
         }
         yield return (parts - 1) / parts;
         i_Scene.RunSetRefs();
@@ -85,6 +86,8 @@ public static class StartupSceneBuilder
         managers.Storage = Child<StorageManager>(root);
         managers.GameManager = Child<GameManager>(root);
         managers.HapticManager = Child<HapticManager>(root);
+        managers.InteractionManager = RateUsCanvasBuilder.Build(root.Transform, RateUsLooks.Light);
+        managers.Analytics.RateUsPrompt = managers.InteractionManager.RateUsPopup;
         BuildSound(root, i_Sounds);
         Child<InputManager>(root);
         MenuManager menu = Child<MenuManager>(root);

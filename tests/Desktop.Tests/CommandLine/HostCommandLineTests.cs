@@ -1,3 +1,4 @@
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using Desktop.CommandLine;
 
 namespace Desktop.Tests.CommandLine;
@@ -24,6 +25,9 @@ public class HostCommandLineTests
         { ["--ads-profile", "flaky"], s_Defaults with { AdsProfile = "flaky" } },
         { ["--debug", "--autoplay"], s_Defaults with { Debug = true, Autoplay = true } },
         { ["--autoplay", "--autoplay-claim"], s_Defaults with { Autoplay = true, AutoplayClaim = true } },
+        { ["--autoplay", "--autoplay-rate", "3"], s_Defaults with { Autoplay = true, AutoplayRate = RateUsAnswer.WithStars(3) } },
+        { ["--autoplay-rate=No", "--autoplay"], s_Defaults with { Autoplay = true, AutoplayRate = RateUsAnswer.No } },
+        { ["--autoplay", "--autoplay-rate", "later"], s_Defaults with { Autoplay = true, AutoplayRate = RateUsAnswer.Later } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
@@ -63,6 +67,10 @@ public class HostCommandLineTests
         { ["--levels", "2"], "--levels counts the levels autoplay plays" },
         { ["--autoplay-claim"], "--autoplay-claim tells autoplay what to tap after a win: add --autoplay" },
         { ["--autoplay", "--levels", "0"], "--levels needs a whole number of 1 or more" },
+        { ["--autoplay-rate", "5"], "--autoplay-rate is the scripted player's answer: add --autoplay" },
+        { ["--autoplay", "--autoplay-rate", "6"], "--autoplay-rate needs later, no or a number of stars from 1 to 5, got '6'" },
+        { ["--autoplay", "--autoplay-rate", "0"], "--autoplay-rate needs later, no or a number of stars from 1 to 5, got '0'" },
+        { ["--autoplay", "--autoplay-rate", "yes"], "--autoplay-rate needs later, no or a number of stars from 1 to 5, got 'yes'" },
         { ["--remote-config", "ftp://example.com/remote.json"], "--remote-config takes an http(s) address or a file, got a 'ftp:' address" },
         { ["--remote-config", "no-such-remote.json"], "--remote-config: there is no file " + Path.GetFullPath("no-such-remote.json") },
     };

@@ -28,7 +28,10 @@ public static class Sprites
         Sprite.RoundedRect(cornerRadius, thickness, FormattableString.Invariant($"Frame {cornerRadius:0.#}/{thickness:0.#}"));
 
     /// <summary>A chubby gold star with a dark rim and a lit upper-left half.</summary>
-    public static Sprite Star { get; } = Sprite.FromArt("Star", BuildStar());
+    public static Sprite Star { get; } = StarIn("Star", s_GoldDark, s_Gold, s_GoldLight);
+
+    /// <summary>The star's shape in other colours (an unlit star, say): its rim, its face and the lit half of the face.</summary>
+    public static Sprite StarIn(string name, Color rim, Color face, Color light) => Sprite.FromArt(name, BuildStar(rim, face, light));
 
     /// <summary>A gold crown with three tips, a band and red gems.</summary>
     public static Sprite Crown { get; } = Sprite.FromArt("Crown", BuildCrown());
@@ -76,12 +79,12 @@ public static class Sprites
         Segment(new(i_X, 0.18f), new(i_X + 0.06f, 0.06f), 0.03f), Segment(new(i_X + 0.06f, 0.06f), new(i_X - 0.06f, -0.06f), 0.03f),
         Segment(new(i_X - 0.06f, -0.06f), new(i_X, -0.18f), 0.03f));
 
-    private static SpriteArt BuildStar()
+    private static SpriteArt BuildStar(Color rim, Color faceColor, Color light)
     {
         SignedDistance body = Grow(Distance.Star(Vector2.Zero, 0.4f, 0.2f), 0.06f);
         SignedDistance face = Grow(body, -0.05f);
         SignedDistance lit = Intersect(face, HalfPlane(new Vector2(0f, 0.02f), new Vector2(-1f, 0.55f)));
-        return new SpriteArt(1f, new SpriteLayer(body, s_GoldDark), new SpriteLayer(face, s_Gold), new SpriteLayer(lit, s_GoldLight));
+        return new SpriteArt(1f, new SpriteLayer(body, rim), new SpriteLayer(face, faceColor), new SpriteLayer(lit, light));
     }
 
     private static SpriteArt BuildCrown()

@@ -15,6 +15,7 @@ public abstract class ManagersBase : Singleton<Managers>
     public StorageManager? Storage;
     public GameManager? GameManager;
     public HapticManager? HapticManager;
+    public InteractionManager? InteractionManager;
 
     /// <summary>
     /// Switches the engine's terminal output off, as a shipped game keeps nothing in the device log;
@@ -35,5 +36,6 @@ public abstract class ManagersBase : Singleton<Managers>
         if (Storage == null) Storage = GetComponentInChildren<StorageManager>(includeInactive: true);
         if (GameManager == null) GameManager = GetComponentInChildren<GameManager>(includeInactive: true);
         if (HapticManager == null) HapticManager = GetComponentInChildren<HapticManager>(includeInactive: true);
+        if (InteractionManager == null) InteractionManager = GetComponentInChildren<InteractionManager>(includeInactive: true);
     }
 }
