@@ -3,7 +3,7 @@ using Engine.Content;
 namespace Engine.Mathematics;
 
 /// <summary>One point of a <see cref="Curve"/>.</summary>
-public readonly record struct CurveKey(float Time, float Value);
+public readonly record struct CurveKey(float Time, float Value) : ITimedKey;
 
 /// <summary>
 /// A value over time given by keys in ascending time, joined by straight lines and held flat before the first
@@ -35,15 +35,8 @@ public sealed class Curve
     {
         CurveKey[] keys = Keys;
         if (keys.Length == 0) return 1f;
-        if (time <= keys[0].Time) return keys[0].Value;
-        for (int i = 1; i < keys.Length; i++)
-        {
-            CurveKey next = keys[i];
-            if (time > next.Time) continue;
-            CurveKey previous = keys[i - 1];
-            float span = next.Time - previous.Time;
-            return span <= 0f ? next.Value : previous.Value + (next.Value - previous.Value) * ((time - previous.Time) / span);
-        }
-        return keys[^1].Value;
+        (int previous, int next, float fraction) = TimedKeys.Locate(keys, time);
+        float from = keys[previous].Value;
+        return from + (keys[next].Value - from) * fraction;
     }
 }

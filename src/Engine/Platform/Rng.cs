@@ -14,4 +14,10 @@ public static class Rng
 
     /// <summary>In [0, 1), the upper end excluded.</summary>
     public static float ValueBelowOne => Source.ValueBelowOne;
+
+    /// <summary>
+    /// The running world's numbers for looks alone (spreads, random starts of motions): drawing them leaves the game's
+    /// own sequence as it was, so a run plays the same with or without its effects.
+    /// </summary>
+    public static RandomSource Effects => World.Current?.EffectsRandom ?? throw new InvalidOperationException("No world is running.");
 }

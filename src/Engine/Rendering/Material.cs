@@ -11,6 +11,9 @@ public sealed class Material
 {
     public const string MainTexture = "_MainTex";
 
+    /// <summary>A texture every host generates: soft light streaks of rippling water, repeating about once a metre.</summary>
+    public const string RipplesTexture = "Ripples";
+
     private readonly Dictionary<string, float> m_Floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> m_TextureOffsets = new(StringComparer.Ordinal);
 

@@ -95,6 +95,11 @@ public sealed class TweenEngine
         where TOwner : class =>
         ValueTween<Quaternion, QuaternionMath>.Take(this, owner, getter, setter, end, duration);
 
+    /// <inheritdoc cref="To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, Color> getter, Action<TOwner, Color> setter, Color end, float duration)
+        where TOwner : class =>
+        ValueTween<Color, ColorMath>.Take(this, owner, getter, setter, end, duration);
+
     /// <summary>
     /// Swings the value around its start, first towards start + <paramref name="strength"/>, fading out to end
     /// exactly at the start value. <paramref name="vibrato"/> is the number of back-and-forth swings;

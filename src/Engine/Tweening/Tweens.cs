@@ -40,6 +40,10 @@ public static class Tweens
     public static Tween To<TOwner>(TOwner owner, Func<TOwner, Quaternion> getter, Action<TOwner, Quaternion> setter, Quaternion end,
         float duration) where TOwner : class => TweenEngine.Current.To(owner, getter, setter, end, duration);
 
+    /// <inheritdoc cref="TweenEngine.To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public static Tween To<TOwner>(TOwner owner, Func<TOwner, Color> getter, Action<TOwner, Color> setter, Color end, float duration)
+        where TOwner : class => TweenEngine.Current.To(owner, getter, setter, end, duration);
+
     /// <inheritdoc cref="TweenEngine.Punch"/>
     public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 strength, float duration,
         int vibrato = 10, float elasticity = 1f) =>

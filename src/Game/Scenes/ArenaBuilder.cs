@@ -4,6 +4,8 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ZarnokSDKSlim;
+using ZarnokSDKSlim.Animation;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 
@@ -48,6 +50,7 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
         AddOutfield(arena.Transform, layout);
         AddCatchVolume(arena.Transform, "Kill Floor", new Vector3(layout.Center.X, -k_KillFloorDepth, layout.Center.Z), new Vector3(200f, 1f, 200f));
         foreach (DecorLayout decor in layout.Decor) AddDecor(arena.Transform, decor);
+        foreach (CrateLayout crate in layout.Crates) AddCrate(arena.Transform, crate);
     }
 
     private static void AddGroundSlab(Transform i_Parent, Vector2 i_Min, Vector2 i_Max, Material i_Material)
@@ -140,8 +143,14 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
         surface.Transform.LocalPosition = new Vector3(i_Layout.Position.X, -0.05f, i_Layout.Position.Z);
         surface.Transform.LocalScale = new Vector3(i_Layout.Size.X, 0.02f, i_Layout.Size.Y);
         var surfaceRenderer = surface.AddComponent<MeshRenderer>();
-        surfaceRenderer.SharedMaterial = i_Materials.Get("#3FA7D6", 0.9f, "Water");
+        Material water = i_Materials.Get("#3FA7D6", 0.9f, "Water");
+        water.Texture = Material.RipplesTexture;
+        surfaceRenderer.SharedMaterial = water;
         surfaceRenderer.CastShadows = false;
+        UVPannerPerformance flow = surface.AddComponent<UVPannerPerformance>();
+        flow.Material = water;
+        flow.AnimationDir = new Vector2(0.45f, 1f);
+        flow.AnimationSpeed = 0.22f;
 
         var bed = new SceneObject("Pool Bed", i_Level);
         bed.Transform.LocalPosition = new Vector3(i_Layout.Position.X, -k_WaterDepth, i_Layout.Position.Z);
@@ -168,5 +177,56 @@ public sealed class ArenaBuilder(MaterialCache i_Materials)
         var renderer = decor.AddComponent<MeshRenderer>();
         renderer.Shape = i_Decor.Shape;
         renderer.SharedMaterial = i_Materials.Get(i_Decor.Color, 0.15f);
+    }
+
+    /// <summary>
+    /// A crate whose whole "Model" is one box, and whose "Exploded Model" is the same crate cut into 2 × 2 × 2 blocks
+    /// that only meet the ground and the debris fence, with a puff of splinters. A ball passes through its trigger and bursts it.
+    /// </summary>
+    private void AddCrate(Transform i_Parent, CrateLayout i_Crate)
+    {
+        float size = i_Crate.Size;
+        var crate = new SceneObject("Debris Crate", i_Parent);
+        crate.Transform.LocalPosition = i_Crate.Position;
+        crate.Transform.LocalRotation = Rotation.Euler(0f, i_Crate.Yaw, 0f);
+        var trigger = crate.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(size * 1.2f);
+        trigger.Center = new Vector3(0f, size * 0.5f, 0f);
+        crate.AddComponent<TriggerCheckBase>().TagsToCheck = [eTags.Ball];
+
+        Material wood = i_Materials.Get(i_Crate.Color, 0.1f);
+        var model = new SceneObject(ExplodingObjectBase.c_Model, crate.Transform);
+        AddCratePart(model.Transform, new Vector3(0f, size * 0.5f, 0f), new Vector3(size), wood);
+        // Darker slats across two faces, so it reads as a crate and not a block.
+        Material slat = i_Materials.Get("#" + (wood.Color * 0.7f).WithAlpha(1f).ToHexRgb(), 0.1f);
+        AddCratePart(model.Transform, new Vector3(0f, size * 0.5f, 0f), new Vector3(size * 1.02f, size * 0.18f, size * 1.02f), slat);
+
+        var pieces = new SceneObject(ExplodingObjectBase.c_ExplodedModel, crate.Transform);
+        float half = size * 0.5f;
+        for (int i = 0; i < 8; i++)
+        {
+            var at = new Vector3((i & 1) == 0 ? -0.25f : 0.25f, (i & 2) == 0 ? 0.25f : 0.75f, (i & 4) == 0 ? -0.25f : 0.25f) * size;
+            var piece = new SceneObject("Plank", pieces.Transform) { Layer = (int)eLayers.NonCollisionFrag };
+            piece.Transform.LocalPosition = at;
+            piece.Transform.LocalScale = new Vector3(half * 0.96f);
+            piece.AddComponent<MeshRenderer>().SharedMaterial = (i & 2) == 0 ? wood : slat;
+            piece.AddComponent<BoxCollider>();
+        }
+        EffectsBuilder.AddCrateSplinters(crate.Transform, wood, size);
+        DebrisCrate exploding = crate.AddComponent<DebrisCrate>();
+        exploding.ExplosionForceRange = new Vector2(3f, 5f);
+        exploding.ExplosionUpModifierRange = new Vector2(0.4f, 0.9f);
+        exploding.ExplosionRadius = size * 3f;
+        exploding.HorizontalForce = 0.8f;
+        exploding.Torque = 0.4f;
+    }
+
+    private static void AddCratePart(Transform i_Parent, Vector3 i_Position, Vector3 i_Scale, Material i_Material)
+    {
+        var part = new SceneObject("Part", i_Parent);
+        part.Transform.LocalPosition = i_Position;
+        part.Transform.LocalScale = i_Scale;
+        part.AddComponent<MeshRenderer>().SharedMaterial = i_Material;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Effects;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ZarnokSDKSlim.Animation;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 
@@ -86,6 +87,23 @@ public static class EffectsBuilder
         blast.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         blast.PlayOnEnable = false;
         return blast;
+    }
+
+    /// <summary>Splinters and dust thrown up by a bursting crate, stepped on the physics clock with its planks.</summary>
+    public static FixedTimeParticleSystem AddCrateSplinters(Transform i_Crate, Material i_Wood, float i_Size)
+    {
+        var look = new BurstLook
+        {
+            Count = 28, Lifetime = new(0.5f, 1f), Speed = new(2.5f, 6f), Size = new(0.06f, 0.16f),
+            Colour = new(Color.White, new Color(0.8f, 0.8f, 0.8f)), Shape = EmitterShape.Sphere(0.4f * i_Size), Material = i_Wood,
+            Spin = new(-720f, 720f), Gravity = 1f,
+        };
+        ParticleSystem splinters = AddBurst(i_Crate, DebrisCrate.c_Splinters, look);
+        splinters.Transform.LocalPosition = new Vector3(0f, 0.5f * i_Size, 0f);
+        splinters.PlayOnEnable = false;
+        FixedTimeParticleSystem stepped = splinters.SceneObject.AddComponent<FixedTimeParticleSystem>();
+        stepped.ps = splinters;
+        return stepped;
     }
 
     /// <summary>A low puff of dust kicked up where a ball strikes; it leaves along the emitter's up (the struck surface's normal).</summary>

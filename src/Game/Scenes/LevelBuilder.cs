@@ -3,6 +3,8 @@ using _Project_Specific_Folder.Scripts.Project.Levels;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
+using ZarnokSDKSlim.Animation;
 
 namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 
@@ -53,13 +55,24 @@ public sealed class LevelBuilder(MaterialCache i_Materials, string[] i_BotNames)
         AddHintText(hints.Transform, LevelController.ReleaseToShootTextName, "RELEASE TO SHOOT", new Vector3(0f, 0.2f, 0f));
     }
 
+    /// <summary>The hand's parts sit on a "Pointer" that bobs along the finger, a tap on top of the hand's own figure-of-eight.</summary>
     private void BuildPointingHand(Transform i_Parent)
     {
         Material skin = i_Materials.Get("#FFD9B8", 0.2f);
         Material cuff = i_Materials.Get("#FFFFFF", 0.2f);
-        AddPart(i_Parent, PrimitiveShape.Sphere, new Vector3(0f, 0f, 0f), new Vector3(0.42f, 0.36f, 0.3f), skin);
-        AddPart(i_Parent, PrimitiveShape.Capsule, new Vector3(0f, 0.34f, 0f), new Vector3(0.12f, 0.18f, 0.12f), skin);
-        AddPart(i_Parent, PrimitiveShape.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(0.36f, 0.08f, 0.3f), cuff);
+        var pointer = new SceneObject("Pointer", i_Parent);
+        AddPart(pointer.Transform, PrimitiveShape.Sphere, new Vector3(0f, 0f, 0f), new Vector3(0.42f, 0.36f, 0.3f), skin);
+        AddPart(pointer.Transform, PrimitiveShape.Capsule, new Vector3(0f, 0.34f, 0f), new Vector3(0.12f, 0.18f, 0.12f), skin);
+        AddPart(pointer.Transform, PrimitiveShape.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(0.36f, 0.08f, 0.3f), cuff);
+
+        Mover bob = pointer.AddComponent<Mover>();
+        bob.IsLocal = true;
+        bob.FinalPosition = new Vector3(0f, 0.16f, 0f);
+        bob.Duration = 0.35f;
+        bob.Ease = Ease.InOutSine;
+        bob.LoopCount = -1;
+        bob.LoopType = LoopType.Yoyo;
+        bob.PlayOnEnable = true;
     }
 
     private static void AddPart(Transform i_Parent, PrimitiveShape i_Shape, Vector3 i_Position, Vector3 i_Scale, Material i_Material)

@@ -111,7 +111,7 @@ public sealed class ThrowerBuilder(MaterialCache i_Materials, string[] i_BotName
     /// </summary>
     private Ball BuildBall(Transform i_Parent, string i_Name, Color i_Color, bool i_IsPlayer, bool pooled)
     {
-        var ballObject = new SceneObject(i_Name, i_Parent) { Layer = GameLayers.Ball };
+        var ballObject = new SceneObject(i_Name, i_Parent) { Layer = GameLayers.Ball, Tag = nameof(eTags.Ball) };
         ballObject.Transform.LocalScale = new Vector3(k_BallScale);
         var visual = new SceneObject(Ball.VisualName, ballObject.Transform);
         var renderer = visual.AddComponent<MeshRenderer>();

@@ -53,7 +53,7 @@ public class SceneDrawListTests
             var z = new List<float>();
             foreach (SceneDrawList.Batch batch in batches)
                 for (int i = batch.First; i < batch.First + batch.Count; i++)
-                    z.Add(-DrawList.Instances[i * Floats + 14]);
+                    z.Add(-DrawList.Instances[i * Floats + 18]);
             return z.ToArray();
         }
 
@@ -179,7 +179,7 @@ public class SceneDrawListTests
     }
 
     [Fact]
-    public void Writes_each_object_as_its_raylib_model_matrix_with_linear_colour_emission_and_smoothness()
+    public void Writes_each_object_as_its_generated_texture_raylib_model_matrix_and_linear_colour_emission_and_smoothness()
     {
         using var f = new Fixture();
         MeshRenderer renderer = f.Add(PrimitiveShape.Box, new Vector3(1f, 2f, 3f));
@@ -193,11 +193,26 @@ public class SceneDrawListTests
         Matrix4x4 model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
         float[] expected =
         [
+            0f, 0f, 0f, 0f,
             model.M11, model.M12, model.M13, model.M14, model.M21, model.M22, model.M23, model.M24,
             model.M31, model.M32, model.M33, model.M34, model.M41, model.M42, model.M43, model.M44,
             0.25f, 0.0625f, 1f, 1f,
             0.04f, 0f, 0f, 0.7f,
         ];
         Assert.Equal(expected, slot, (a, b) => MathF.Abs(a - b) < 1e-5f);
+    }
+
+    [Fact]
+    public void A_material_with_the_ripples_texture_carries_its_offset_and_other_textures_draw_plain()
+    {
+        using var f = new Fixture();
+        Material water = new("Water", EngineColor.Blue) { Texture = Material.RipplesTexture, MainTextureOffset = new Vector2(0.3f, 0.7f) };
+        f.Add(PrimitiveShape.Box, new Vector3(0f, 0f, 3f)).SharedMaterial = water;
+        f.Add(PrimitiveShape.Box, new Vector3(0f, 0f, 6f)).SharedMaterial = new Material("Poster", EngineColor.White) { Texture = "poster.png" };
+
+        f.Gather();
+
+        Assert.Equal([0.3f, 0.7f, 1f, 0f], f.DrawList.Instances[..4].ToArray());
+        Assert.Equal([0f, 0f, 0f, 0f], f.DrawList.Instances[Floats..(Floats + 4)].ToArray());
     }
 }

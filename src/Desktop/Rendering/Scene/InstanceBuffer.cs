@@ -3,17 +3,20 @@ using Raylib_cs;
 namespace Desktop.Rendering.Scene;
 
 /// <summary>
-/// The per-object data of one frame on the GPU: for each drawn object its model matrix, colour, and emission
-/// with smoothness, read by the scene's shaders as per-instance vertex attributes. A draw of several objects
+/// The per-object data of one frame on the GPU: for each drawn object its generated texture with the texture's
+/// offset, model matrix, colour, and emission with smoothness, read by the scene's shaders as per-instance vertex attributes. A draw of several objects
 /// points the attributes at the first of them, so one buffer serves every shape.
 /// </summary>
 internal sealed class InstanceBuffer : IDisposable
 {
-    /// <summary>Model matrix (16), colour (4), emission and smoothness (4).</summary>
-    public const int FloatsPerInstance = 24;
+    /// <summary>Texture offset and texture (4), model matrix (16), colour (4), emission and smoothness (4).</summary>
+    public const int FloatsPerInstance = 28;
 
-    /// <summary>The first attribute location; the shaders declare the same numbers.</summary>
-    private const uint FirstLocation = 10;
+    /// <summary>
+    /// The first attribute location; the shaders declare the same numbers. The seven end at 15, the last a GPU
+    /// must offer, above the mesh's own attributes.
+    /// </summary>
+    private const uint FirstLocation = 9;
 
     private const int Vec4Count = FloatsPerInstance / 4;
     private const int Stride = FloatsPerInstance * sizeof(float);

@@ -55,6 +55,7 @@ internal sealed class SceneDrawList
         public Matrix4x4 Model;
         public Vector4 Color;
         public Vector4 EmissionAndSmoothness;
+        public Vector4 Texture;
         public PrimitiveShape Shape;
         public MeshDetail Detail;
         public bool Matte;
@@ -118,6 +119,7 @@ internal sealed class SceneDrawList
                 Model = model,
                 Color = new Vector4(ColorSpace.ToLinear(material.Color), Math.Clamp(material.Color.A, 0f, 1f)),
                 EmissionAndSmoothness = new Vector4(ColorSpace.ToLinear(material.Emission), Math.Clamp(material.Smoothness, 0f, 1f)),
+                Texture = GeneratedTexture(material),
                 Shape = renderer.Shape,
                 Detail = coarse ? MeshDetail.Coarse : MeshDetail.Fine,
                 Matte = material.Smoothness <= MatteSmoothness,
@@ -191,10 +193,22 @@ internal sealed class SceneDrawList
     {
         ref Prepared prepared = ref m_Prepared[index];
         Span<float> slot = m_Data.AsSpan(m_InstanceCount * InstanceBuffer.FloatsPerInstance, InstanceBuffer.FloatsPerInstance);
-        MemoryMarshal.Cast<Matrix4x4, float>(new ReadOnlySpan<Matrix4x4>(in prepared.Model)).CopyTo(slot);
-        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.Color)).CopyTo(slot[16..]);
-        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.EmissionAndSmoothness)).CopyTo(slot[20..]);
+        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.Texture)).CopyTo(slot);
+        MemoryMarshal.Cast<Matrix4x4, float>(new ReadOnlySpan<Matrix4x4>(in prepared.Model)).CopyTo(slot[4..]);
+        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.Color)).CopyTo(slot[20..]);
+        MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in prepared.EmissionAndSmoothness)).CopyTo(slot[24..]);
         m_InstanceCount++;
+    }
+
+    /// <summary>
+    /// The generated texture the shader paints over the colour, as the main texture's offset and a number: 1 for
+    /// <see cref="EngineMaterial.RipplesTexture"/>, 0 for none (other texture names are not drawn on scene objects).
+    /// </summary>
+    private static Vector4 GeneratedTexture(EngineMaterial material)
+    {
+        if (material.Texture != EngineMaterial.RipplesTexture) return Vector4.Zero;
+        Vector2 offset = material.MainTextureOffset;
+        return new Vector4(offset.X, offset.Y, 1f, 0f);
     }
 
     /// <summary>Flat-sided shapes have one mesh; only round ones come in two details.</summary>

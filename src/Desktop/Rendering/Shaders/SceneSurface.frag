@@ -6,6 +6,7 @@ in vec3 worldNormal;
 in vec4 shadowPosition;
 in vec4 surfaceColor;
 in vec4 surfaceEmission;
+flat in vec4 surfaceTexture;
 flat in float shininess;
 flat in float specularStrength;
 
@@ -66,6 +67,18 @@ float lightReaching(vec3 coord)
     return lit / 9.0;
 }
 
+// Rippling water: two crossing swells, brighter where they meet, in streaks about a metre apart. The texture's
+// offset slides it over the surface.
+vec3 ripples(vec3 albedo)
+{
+    vec2 p = worldPosition.xz + surfaceTexture.xy;
+    float a = sin(6.2832 * p.x + 1.7 * sin(3.1416 * p.y));
+    float b = sin(5.0265 * (0.6 * p.x + p.y) + 1.3);
+    float swell = 0.5 + 0.25 * (a + b);
+    float streak = smoothstep(0.7, 0.95, swell);
+    return albedo * (0.88 + 0.24 * swell) + vec3(0.3 * streak);
+}
+
 float shadowFactor(float facing)
 {
     if (facing <= 0.0) return 1.0;
@@ -84,6 +97,7 @@ void main()
     float distanceToView = length(toView);
     vec3 towardsView = toView / max(distanceToView, 1e-4);
     vec3 albedo = surfaceColor.rgb;
+    if (surfaceTexture.z > 0.5) albedo = ripples(albedo);
 
     float facing = dot(normal, towardsLight);
     float diffuse = max((facing + wrap) / (1.0 + wrap), 0.0);

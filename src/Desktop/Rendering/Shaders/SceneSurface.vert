@@ -3,7 +3,9 @@
 // Per vertex, from the shape's mesh.
 layout(location = 0) in vec3 vertexPosition;
 layout(location = 2) in vec3 vertexNormal;
-// Per object (see InstanceBuffer): model matrix, linear colour with alpha, linear emission with smoothness.
+// Per object (see InstanceBuffer): the main texture's offset (xy) and which generated texture (z: 0 none,
+// 1 ripples), model matrix, linear colour with alpha, linear emission with smoothness.
+layout(location = 9) in vec4 instanceTexture;
 layout(location = 10) in mat4 instanceModel;
 layout(location = 14) in vec4 instanceColor;
 layout(location = 15) in vec4 instanceEmission;
@@ -19,6 +21,7 @@ out vec3 worldNormal;
 out vec4 shadowPosition;
 out vec4 surfaceColor;
 out vec4 surfaceEmission;
+flat out vec4 surfaceTexture;
 // The highlight's sharpness and strength follow the material's smoothness.
 flat out float shininess;
 flat out float specularStrength;
@@ -36,6 +39,7 @@ void main()
     shadowPosition = lightViewProjection * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
     surfaceColor = instanceColor;
     surfaceEmission = instanceEmission;
+    surfaceTexture = instanceTexture;
     float smoothness = instanceEmission.a;
     shininess = exp2(2.0 + 9.0 * smoothness);
     specularStrength = smoothness * smoothness * (shininess + 8.0) / 48.0;

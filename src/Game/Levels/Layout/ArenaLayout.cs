@@ -15,4 +15,5 @@ public sealed class ArenaLayout
     public string GroundColor = "#7FB77E";
     public string BorderColor = "#E9D8A6";
     [Length(0, 256)] public List<DecorLayout> Decor = new();
+    [Optional, Length(0, 16)] public List<CrateLayout> Crates = new();
 }

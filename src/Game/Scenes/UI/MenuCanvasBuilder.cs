@@ -65,6 +65,7 @@ public static class MenuCanvasBuilder
             .WithSoftShadow(0.3f, 8f, 8f);
         hand.PreserveAspect = true;
         hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        UiKit.Tap(hand.SceneObject, new Vector2(-14f, 26f), 0.45f);
         UiKit.Pulse(prompt.SceneObject, 1.06f, 0.7f);
         tap.m_ScalerTransform = prompt.Transform;
 
@@ -133,6 +134,7 @@ public static class MenuCanvasBuilder
         label.RectTransform.AnchoredPosition = new Vector2(-70f, 3f);
         label.RectTransform.SizeDelta = new Vector2(270f, 110f);
         Image coin = UiKit.Image(pill.Transform, "Coin Icon", new Vector2(100f, 2f), new Vector2(76f), Color.White, Sprites.Coin).WithSoftShadow(0.35f, 4f, 4f);
+        UiKit.Spin(coin.SceneObject, 1.6f);
         TextLabel amount = UiKit.Label(pill.Transform, "Coin Text", new Vector2(190f, 3f), new Vector2(110f, 110f), "90", 58f, Color.White, UiPalette.BlueInk, 5.5f);
         amount.Alignment = TextAlignment.MiddleLeft;
         ExtendedButton_FadeAnim noThanks = UiButtons.Wire<ExtendedButton_FadeAnim>(pill, [coin], [label, amount], button.SceneObject);

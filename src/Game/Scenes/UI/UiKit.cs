@@ -128,16 +128,40 @@ public static class UiKit
     /// <summary>A gentle endless breathing of the object's scale that game resets leave running.</summary>
     public static Scaler Pulse(SceneObject i_Object, float i_Scale, float i_HalfPeriod)
     {
-        Scaler pulse = i_Object.AddComponent<Scaler>();
+        Scaler pulse = Endless<Scaler>(i_Object, i_HalfPeriod, Engine.Tweening.Ease.InOutSine, Engine.Tweening.LoopType.Yoyo);
         pulse.FinalScale = new Vector3(i_Scale, i_Scale, 1f);
-        pulse.Duration = i_HalfPeriod;
-        pulse.Ease = Engine.Tweening.Ease.InOutSine;
-        pulse.LoopCount = -1;
-        pulse.LoopType = Engine.Tweening.LoopType.Yoyo;
-        pulse.PlayOnEnable = true;
-        pulse.UseTweenID = true;
-        pulse.TweenID = TweenIDsBase.NoKillOnReset;
         return pulse;
+    }
+
+    /// <summary>An endless turn about the vertical axis, easing in and out of each turn like a coin flipped on a table; game resets leave it running.</summary>
+    public static Rotator Spin(SceneObject i_Object, float i_Period)
+    {
+        Rotator spin = Endless<Rotator>(i_Object, i_Period, Engine.Tweening.Ease.InOutSine, Engine.Tweening.LoopType.Restart);
+        spin.FinalLocalRotation = new Vector3(0f, 360f, 0f);
+        return spin;
+    }
+
+    /// <summary>An endless tapping nudge of a rectangle towards <paramref name="i_Offset"/> and back; game resets leave it running.</summary>
+    public static AnchorMover Tap(SceneObject i_Object, Vector2 i_Offset, float i_HalfPeriod)
+    {
+        AnchorMover tap = Endless<AnchorMover>(i_Object, i_HalfPeriod, Engine.Tweening.Ease.InOutQuad, Engine.Tweening.LoopType.Yoyo);
+        tap.FinalPosition = RectTransform.Of(i_Object).AnchoredPosition3D + new Vector3(i_Offset, 0f);
+        return tap;
+    }
+
+    /// <summary>A motion that plays from enable for ever, with the id a game reset spares.</summary>
+    private static T Endless<T>(SceneObject i_Object, float i_Duration, Engine.Tweening.Ease i_Ease, Engine.Tweening.LoopType i_Loop)
+        where T : AnimatorBase, new()
+    {
+        T motion = i_Object.AddComponent<T>();
+        motion.Duration = i_Duration;
+        motion.Ease = i_Ease;
+        motion.LoopCount = -1;
+        motion.LoopType = i_Loop;
+        motion.PlayOnEnable = true;
+        motion.UseTweenID = true;
+        motion.TweenID = TweenIDsBase.NoKillOnReset;
+        return motion;
     }
 
     /// <summary>A pop its owner starts on every change: the scale swells to the given size and settles back once.</summary>

@@ -58,9 +58,13 @@ public abstract class AnimatorBase : Behaviour
     /// </summary>
     protected virtual bool HonoursUpdateType => false;
 
+    /// <summary>False for a motion missing the part it would drive: starting it then does nothing at all.</summary>
+    protected virtual bool HasSomethingToAnimate => true;
+
     protected override void Awake()
     {
-        if (RandomStartTime) StartTime = Rng.ValueBelowOne;
+        // A motion is a look: its random start comes from the effects' numbers and leaves the game's own draws alone.
+        if (RandomStartTime) StartTime = Rng.Effects.ValueBelowOne;
         RecordInitialValue();
     }
 
@@ -94,6 +98,7 @@ public abstract class AnimatorBase : Behaviour
 
     public virtual void StartAnimation()
     {
+        if (!HasSomethingToAnimate) return;
         Tween.Kill(complete: true);
         m_IsPlaying = true;
         ApplyInitialValue();
@@ -136,7 +141,7 @@ public abstract class AnimatorBase : Behaviour
     public virtual void SetId(int i_Id) => Id = i_Id;
 
     /// <summary>Notes the start value the motion returns to.</summary>
-    protected abstract void RecordInitialValue();
+    protected virtual void RecordInitialValue() { }
 
     protected abstract void ApplyInitialValue();
 
