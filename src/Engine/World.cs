@@ -31,6 +31,8 @@ public sealed class World : IDisposable
         Assets = new AssetRegistry(options.ContentRoot);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Log.Warning);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight, options.ScreenDpi);
+        Application = options.Application ?? AppInfo.FromEntryAssembly();
+        m_Device = options.Device;
         Behaviours = new BehaviourRunner();
         Routines = new RoutineRunner(Time);
         Tweens = new TweenEngine();
@@ -52,6 +54,7 @@ public sealed class World : IDisposable
     private readonly Action<string> m_UrlOpener;
     private readonly List<Action<float>> m_FixedStepSystems = new();
     private readonly List<IDisposable> m_OwnedResources = new();
+    private readonly DeviceInfo? m_Device;
 
     public static World? Current { get; private set; }
 
@@ -74,6 +77,14 @@ public sealed class World : IDisposable
     public RandomSource EffectsRandom { get; }
 
     public ScreenInfo Screen { get; }
+
+    public AppInfo Application { get; }
+
+    /// <summary>What the host declared, else this machine without graphics, read on first use.</summary>
+    public DeviceInfo Device => m_Device ?? DeviceInfo.ThisMachine;
+
+    /// <summary>What the host reports each frame cost; <see cref="ProfilerRecorder"/>s read it.</summary>
+    public FrameCounters Counters { get; } = new();
 
     public SceneManager Scenes { get; }
 

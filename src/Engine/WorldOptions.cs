@@ -37,6 +37,12 @@ public sealed class WorldOptions
     /// <summary>What haptic plays reach; by default a device that only counts them.</summary>
     public IHapticsDevice Haptics { get; init; } = new CountingHapticsDevice();
 
+    /// <summary>The application's name, identifier and version; by default its entry assembly's.</summary>
+    public Platform.AppInfo? Application { get; init; }
+
+    /// <summary>The machine and the graphics device the host draws with; by default this machine without graphics.</summary>
+    public Platform.DeviceInfo? Device { get; init; }
+
     /// <summary>The folder for the player's files; the settings file lives here.</summary>
     public required string DataDirectory { get; init; }
 }

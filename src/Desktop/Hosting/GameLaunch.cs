@@ -2,6 +2,7 @@ using _Project_Specific_Folder.Scripts.Project.Boot;
 using Desktop.CommandLine;
 using Engine;
 using Engine.Content;
+using Engine.Platform;
 using Engine.Timing;
 
 namespace Desktop.Hosting;
@@ -9,6 +10,13 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game for a host and turns a failed start into a message for the player.</summary>
 internal static class GameLaunch
 {
+    /// <summary>Replace the game settings' QA report channel and access token for a run.</summary>
+    public const string QAChannelIdVariable = "TOSSARENA_QA_CHANNEL_ID";
+    public const string QAAccessTokenVariable = "TOSSARENA_QA_ACCESS_TOKEN";
+
+    /// <summary>The desktop app's name, identifier and version, as reports show them.</summary>
+    public static readonly AppInfo Application = new(WindowHost.Title, "TossArena", AppInfo.VersionOf(typeof(GameLaunch).Assembly));
+
     /// <summary>The game's start for a window: its content is read on a worker thread from now on, while the window opens.</summary>
     public static WorldStart ReadingAhead()
     {
@@ -45,6 +53,8 @@ internal static class GameLaunch
             UrlOpener = options.Headless ? null : SystemBrowser.Open,
             AudioBackend = devices.Audio,
             Haptics = devices.Haptics,
+            Application = Application,
+            Device = devices.Machine,
         };
         var gameOptions = new GameOptions
         {
@@ -57,6 +67,8 @@ internal static class GameLaunch
             RemoteConfigSource = options.RemoteConfig ?? string.Empty,
             AdNetwork = devices.AdNetwork,
             MAXSDKKey = Environment.GetEnvironmentVariable(AdNetworkLaunch.SdkKeyVariable) ?? string.Empty,
+            QAChannelId = Environment.GetEnvironmentVariable(QAChannelIdVariable) ?? string.Empty,
+            QAAccessToken = Environment.GetEnvironmentVariable(QAAccessTokenVariable) ?? string.Empty,
         };
         try
         {

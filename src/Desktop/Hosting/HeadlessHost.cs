@@ -27,6 +27,7 @@ internal static class HeadlessHost
 
         var stop = new StopCondition(options.FrameLimit);
         var viewer = new ScriptedAdViewer(ads);
+        var cost = new FrameCostReport();
         try
         {
             while (!stop.IsMet(world))
@@ -34,6 +35,7 @@ internal static class HeadlessHost
                 world.MainThread.WaitForRunningWork(s_BackgroundWorkLimit);
                 clock.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
                 world.Tick();
+                cost.FrameFinished(world, drawn: false);
                 if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstTick, output);
                 viewer.Watch();
             }

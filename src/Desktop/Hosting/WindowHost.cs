@@ -8,6 +8,7 @@ using Desktop.Rendering;
 using Desktop.Rendering.Ads;
 using Engine;
 using Engine.Audio;
+using Engine.Platform;
 using Engine.Timing;
 using Raylib_cs;
 
@@ -65,6 +66,8 @@ internal static class WindowHost
         try
         {
             WindowIcon.Apply();
+            // Opening a window fills raylib's OpenGL pointers again: the counting goes in front of them each time.
+            DrawCallCounter.Install();
             // The window shows the loading picture at once, before anything of the game is made.
             LoadingPicture.Present(Title, 0f);
             StartupMarks.Reached(StartupMarks.FirstFrame, output);
@@ -76,7 +79,7 @@ internal static class WindowHost
             using RaylibAudioBackend? sound = RaylibAudioDevice.TryOpen();
             IClock clock = captureClock ?? (IClock)new RealClock();
             var haptics = new ScreenPulseHaptics(new ScreenPulse(clock));
-            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics, ads);
+            var devices = new HostDevices(sound ?? (IAudioBackend)new SilentAudioBackend(), haptics, ads, GraphicsDeviceInfo.Of(DeviceInfo.ThisMachine));
             float dpi = Raylib.GetWindowScaleDPI().X * PortraitScreen.BaseDpi;
             var world = start(options, clock, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), dpi, devices, error);
             if (world is null) return ExitCodes.BadInput;
@@ -113,6 +116,8 @@ internal static class WindowHost
         int pacedRate = FramePacing.DefaultFrameRate;
         var adPointer = new AdPointerGate(canvas);
         var pinch = new WheelPinch(Engine.Platform.Screen.Dpi);
+        var cost = new FrameCostReport();
+        cost.Restart();
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -137,6 +142,7 @@ internal static class WindowHost
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
+            cost.FrameFinished(world, drawn: true);
             frameTimes?.FrameFinished();
             if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstGameFrame, output);
 

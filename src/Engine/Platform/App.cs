@@ -20,6 +20,18 @@ public static class App
         set => Current.Time.TargetFrameRate = value;
     }
 
+    public static string ProductName => Current.Application.ProductName;
+
+    /// <summary>The application's identifier (on a phone, its bundle id).</summary>
+    public static string Identifier => Current.Application.Identifier;
+
+    public static string Version => Current.Application.Version;
+
+    public static string EngineVersion => AppInfo.EngineVersion;
+
+    /// <summary>The machine and graphics device the game runs on.</summary>
+    public static DeviceInfo Device => Current.Device;
+
     /// <summary>The folder for the player's files (settings, reports).</summary>
     public static string PersistentDataPath => Current.DataDirectory;
 

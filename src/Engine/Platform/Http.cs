@@ -38,6 +38,7 @@ public static class Http
         {
             using var message = new HttpRequestMessage(request.Method, request.Url);
             if (request.JsonBody is not null) message.Content = new StringContent(request.JsonBody, Encoding.UTF8, "application/json");
+            else if (request.FormFields is not null) message.Content = new FormUrlEncodedContent(request.FormFields);
             using HttpResponseMessage answer = await s_Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             int status = (int)answer.StatusCode;
             if (status is < 200 or > 299)

@@ -41,6 +41,8 @@ public static class GameBoot
         {
             content.RegisterInto(world.Assets);
             if (chosen.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = chosen.MAXSDKKey;
+            if (chosen.QAChannelId.Length > 0) content.Settings.QAReport.ChannelId = chosen.QAChannelId;
+            if (chosen.QAAccessToken.Length > 0) content.Settings.QAReport.AccessToken = chosen.QAAccessToken;
             return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
         });
         return world;

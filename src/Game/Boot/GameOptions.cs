@@ -30,6 +30,12 @@ public sealed class GameOptions
     /// <summary>An SDK key that replaces the game settings' one (from the host's environment); empty: the settings' key.</summary>
     public string MAXSDKKey { get; init; } = string.Empty;
 
+    /// <summary>A QA report channel that replaces the game settings' one (from the host's environment); empty: the settings' channel.</summary>
+    public string QAChannelId { get; init; } = string.Empty;
+
+    /// <summary>A QA report access token that replaces the game settings' one (from the host's environment); empty: the settings' token.</summary>
+    public string QAAccessToken { get; init; } = string.Empty;
+
     /// <summary>Where autoplay writes one line per level.</summary>
     public TextWriter AutoplayReport { get; init; } = Console.Out;
 }

@@ -75,6 +75,7 @@ public static class StartupSceneBuilder
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
         Child<CultureInfoManager>(root);
+        QAReportBuilder.Build(root.Transform);
         managers.Ads = BuildAds(root, i_Game.AdNetwork);
         managers.Analytics = Child<AnalyticsManager>(root);
         // The stored levels start at 1: they are reported as the player sees them.

@@ -63,5 +63,6 @@ internal static class InProcessWindow
         ScreenDpi = dpi,
         AudioBackend = devices.Audio,
         Haptics = devices.Haptics,
+        Device = devices.Machine,
     };
 }

@@ -26,12 +26,13 @@ public class HttpTests
     }
 
     [Fact]
-    public async Task A_get_returns_the_body_and_a_post_sends_its_json()
+    public async Task A_get_returns_the_body_and_a_post_sends_its_json_or_its_form()
     {
         using var server = new LoopbackHttpServer { Respond = r => Reply.Json(r.Method == "GET" ? "{\"a\":1}" : "{}") };
 
         HttpResponse got = await Http.SendAsync(HttpRequest.Get(server.Url("/values?v=1")));
         HttpResponse posted = await Http.SendAsync(HttpRequest.PostJson(server.Url("/batch"), "{\"events\":[\"é\"]}"));
+        HttpResponse form = await Http.SendAsync(HttpRequest.PostForm(server.Url("/form"), [new("title", "a b&c=é"), new("text", "{\"x\":1}")]));
 
         Assert.True(got.IsSuccess, got.Error);
         Assert.Equal((200, "{\"a\":1}"), (got.StatusCode, got.Body));
@@ -40,6 +41,11 @@ public class HttpTests
         Assert.Equal(("POST", "/batch", "{\"events\":[\"é\"]}"), (post.Method, post.Path, post.Body));
         Assert.StartsWith("application/json", post.Headers["Content-Type"]);
         Assert.Equal(("GET", "/values?v=1"), (server.Received[0].Method, server.Received[0].Path));
+        Assert.True(form.IsSuccess, form.Error);
+        ReceivedRequest formPost = server.Received[2];
+        Assert.StartsWith("application/x-www-form-urlencoded", formPost.Headers["Content-Type"]);
+        Assert.Equal(["title=a b&c=é", "text={\"x\":1}"],
+            formPost.Body.Split('&').Select(pair => string.Join('=', pair.Split('=').Select(System.Net.WebUtility.UrlDecode))));
     }
 
     public static TheoryData<string, HttpFailure> Failures => new()

@@ -49,6 +49,7 @@ public class ContentRefusalTests
     [InlineData("GameSettings.json", "RemoteSettings.RemoteConfigUrl", "\"ftp://example.com/values.json\"", "RemoteSettings.RemoteConfigUrl", "only http and https")]
     [InlineData("GameSettings.json", "Analytics.AppMetricaCollectorUrl", "\"file:///etc/passwd\"", "Analytics.AppMetricaCollectorUrl", "only http and https")]
     [InlineData("GameSettings.json", "Analytics.GameAnalyticsCollectorUrl", "\"collector\"", "Analytics.GameAnalyticsCollectorUrl", "not an absolute")]
+    [InlineData("GameSettings.json", "QAReport.WebToolsUrl", "\"javascript:alert(1)\"", "QAReport.WebToolsUrl", "only http and https")]
     [InlineData("GameSettings.json", "AdsMediation.MAXSDKKey", "\"secret-but-short\"", "AdsMediation.MAXSDKKey", "found 16 characters")]
     [InlineData("GameSettings.json", "RateUs.RateUsLevels[0]", "0", "RateUs.RateUsLevels[0]", "out of range")]
     public void A_broken_value_is_refused_naming_the_file_and_the_field(string file, string path, string value, string field, string hint) =>

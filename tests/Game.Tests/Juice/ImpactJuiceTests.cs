@@ -76,7 +76,9 @@ public class ImpactJuiceTests
     {
         static long BytesOfPlay(bool effects)
         {
-            using var game = new GameFixture(game: new GameOptions { Autoplay = true, Effects = effects, AutoplayReport = TextWriter.Null }, seed: 3);
+            // A player's run: the debug runs' QA recorder writes the process's memory figures into texts of varying length.
+            using var game = new GameFixture(game: new GameOptions { Autoplay = true, Effects = effects, AutoplayReport = TextWriter.Null }, seed: 3,
+                isDebugBuild: false);
             // Warm: every ball has flown, puffs and blasts have played once, first-use buffers exist.
             game.Step(1500);
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -18,12 +18,13 @@ public class SteadyPlayAllocationTests
     private const float WarmUpSeconds = 8f;
     private const float MeasuredSeconds = 5f;
 
+    // A player's run: the debug runs' QA recorder files a sample of texts every second by design.
     private static GameFixture Game(params TargetLayout[] targets) =>
         new(new[] { GameFixture.Layout("Steady", targets), GameFixture.Layout("Next", targets) }, config =>
         {
             config["GamePlay"]!["LevelTime"] = 600;
             config["GamePlay"]!["AIBotVariables"]!["FirstThrowGraceTime"] = 0.5;
-        });
+        }, isDebugBuild: false);
 
     /// <summary>Bytes the frames of <paramref name="seconds"/> allocate outside the physics steps.</summary>
     private static long AllocatedOutsidePhysics(GameFixture game, PhysicsStepAllocations physics, float seconds)

@@ -13,6 +13,7 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
     public AnalyticsSettings Analytics = new();
     public RateUsSettings RateUs = new();
     public ShortcutsSettings Shortcuts = new();
+    public QAReportSettings QAReport = new();
 
     public void Validate(ContentErrors errors)
     {
@@ -35,6 +36,7 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
 
         CheckAddress(errors, "RemoteSettings.RemoteConfigUrl", RemoteSettings.RemoteConfigUrl);
         foreach (var (field, url) in Analytics.CollectorUrls()) CheckAddress(errors, "Analytics." + field, url);
+        CheckAddress(errors, "QAReport.WebToolsUrl", QAReport.WebToolsUrl);
     }
 
     private static void CheckAddress(ContentErrors errors, string field, string url)
