@@ -39,6 +39,8 @@ internal static class HostCommandLine
             options => options with { Autoplay = true }),
         CommandLineOption.WithValue("--levels", "N", "with --autoplay: play N levels, printing one line each, then quit",
             (options, value) => options with { Levels = OptionValues.PositiveInteger("--levels", value) }),
+        CommandLineOption.Switch("--autoplay-claim", "with --autoplay: after a win take the claim video whenever its button can be tapped, else \"No Thanks\"",
+            options => options with { AutoplayClaim = true }),
         CommandLineOption.WithValue("--autoplay-rate", "later|no|1..5",
             "with --autoplay: how the scripted player answers the rate-us popup: Later, No, or that many stars and Yes (default later)",
             (options, value) => options with { AutoplayRate = OptionValues.RateAnswer("--autoplay-rate", value) }),
@@ -120,6 +122,8 @@ internal static class HostCommandLine
             throw new CommandLineException("--frame-stats times the window's frames: drop --headless");
         if (options.Levels is not null && !options.Autoplay)
             throw new CommandLineException("--levels counts the levels autoplay plays: add --autoplay");
+        if (options.AutoplayClaim && !options.Autoplay)
+            throw new CommandLineException("--autoplay-claim tells autoplay what to tap after a win: add --autoplay");
         if (options.AutoplayRate is not null && !options.Autoplay)
             throw new CommandLineException("--autoplay-rate is the scripted player's answer: add --autoplay");
         if (options.DataDirectory.Length > 0) return options;

@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>With autoplay: levels to play, one line each, before quitting; null plays on.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>With autoplay: after a win, take the claim video whenever its button can be tapped.</summary>
+    public bool AutoplayClaim { get; init; }
+
     /// <summary>With autoplay: how the scripted player answers the rate-us popup; null: "Later".</summary>
     public RateUsAnswer? AutoplayRate { get; init; }
 

@@ -62,6 +62,7 @@ internal static class GameLaunch
         {
             Autoplay = options.Autoplay,
             AutoplayLevels = options.Levels ?? 0,
+            AutoplayClaim = options.AutoplayClaim,
             AutoplayReport = Console.Out,
             AutoplayRateAnswer = options.AutoplayRate ?? _Project_Specific_Folder.Scripts.Project.Autoplay.RateUsAnswer.Later,
             Effects = !options.Headless,

@@ -19,7 +19,9 @@ namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 /// Thanks Button" after a win, "Tap To Restart" after a loss), and writes one line about the level, with the
 /// coins it paid and the interstitials its end led to, once the next level has loaded and no ad is on screen. It
 /// waits for every ad (and the countdown before one) to end before it taps again, and answers the rate-us popup
-/// before anything else whenever it shows: "Later", "No", or its number of stars and then "Yes".
+/// before anything else whenever it shows: "Later", "No", or its number of stars and then "Yes". With
+/// <see cref="TakesClaimVideo"/> it takes the won level's claim video whenever the claim button can be tapped (else
+/// "No Thanks Button"), and its line tells whether a claim video was watched to its reward (<c>claimed=1</c>).
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -29,9 +31,13 @@ public sealed class AutoPlayer : Behaviour
     private const float k_AimHeight = 0.9f;
     private const string k_WelcomeScreen = nameof(Screen_Welcome);
     private const string k_StartButton = "Tap To Start Button";
+    private const string k_NoThanksButton = "No Thanks Button";
 
     /// <summary>Levels to play before asking the app to quit; 0 plays on forever.</summary>
     public int LevelsToPlay;
+
+    /// <summary>After a win, take the claim video whenever its button can be tapped.</summary>
+    public bool TakesClaimVideo;
 
     public TextWriter Report = Console.Out;
 
@@ -56,6 +62,7 @@ public sealed class AutoPlayer : Behaviour
     private string m_ResultButton = "";
     private Phase m_AfterTap;
     private CrossPromoVid? m_CrossPromo;
+    private bool m_IsClaimed;
 
     public int LevelsPlayed => m_LevelsPlayed;
 
@@ -68,6 +75,7 @@ public sealed class AutoPlayer : Behaviour
         GameManagerBase.OnLevelLoaded += onLevelLoaded;
         LevelController.OnScoreUpdated += onScoreUpdated;
         GlobalAdEvents.InterstitialEventsGlobal.ShownEvent += onInterstitialShown;
+        GlobalAdEvents.RewardVideoEventsGlobal.CloseEvent += onRewardVideoClosed;
     }
 
     protected override void OnDisable()
@@ -79,6 +87,7 @@ public sealed class AutoPlayer : Behaviour
         GameManagerBase.OnLevelLoaded -= onLevelLoaded;
         LevelController.OnScoreUpdated -= onScoreUpdated;
         GlobalAdEvents.InterstitialEventsGlobal.ShownEvent -= onInterstitialShown;
+        GlobalAdEvents.RewardVideoEventsGlobal.CloseEvent -= onRewardVideoClosed;
     }
 
     protected override void Update()
@@ -107,7 +116,7 @@ public sealed class AutoPlayer : Behaviour
                 Enter(m_AfterTap);
                 break;
             case Phase.Result:
-                TryTap(m_ResultScreen, m_ResultButton);
+                if (!TakesClaimVideo || !TryClaim()) TryTap(m_ResultScreen, m_ResultButton);
                 break;
             case Phase.Resting:
                 m_Wait -= Time.DeltaTime;
@@ -167,10 +176,30 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Presses the named button of an open screen once it can be tapped; the release follows next frame.</summary>
     private void TryTap(string i_Screen, string i_Button)
     {
-        MenuScreensRefs? screens = MenuManagerBase.Instance.MenuScreensRefs;
-        if (screens is null || !screens.MenuScreenList.TryGetValue(i_Screen, out MenuScreenBase? screen) || !IsFullyShown(screen)) return;
-        ExtendedButton? button = screen.Transform.FindDeepChild<ExtendedButton>(i_Button);
+        if (!TryFindShown(i_Screen, out MenuScreenBase? screen)) return;
+        ExtendedButton? button = screen!.Transform.FindDeepChild<ExtendedButton>(i_Button);
         if (button is not null) TryTap(button, m_Phase == Phase.Starting ? Phase.Resting : Phase.Finished);
+    }
+
+    /// <summary>
+    /// On the won level's screen: taps the claim video when its button can be tapped, and waits while its video is
+    /// asked for or on screen. False when the claim is not to be had now, so "No Thanks" may be tapped instead.
+    /// A video that ends without its reward brings the claim back, so the player tries again.
+    /// </summary>
+    private bool TryClaim()
+    {
+        if (m_ResultScreen != nameof(Screen_LevelCompleted) || !TryFindShown(m_ResultScreen, out MenuScreenBase? screen)) return false;
+        ExtendedButton_RV? video = ((Screen_LevelCompleted)screen!).m_ClaimRV?.m_ClaimRV;
+        if (video is null) return false;
+        if (video.m_IsShowingAd) return true;
+        return TryTap(video, Phase.Result);
+    }
+
+    private static bool TryFindShown(string i_Screen, out MenuScreenBase? o_Screen)
+    {
+        MenuScreensRefs? screens = MenuManagerBase.Instance.MenuScreensRefs;
+        o_Screen = null;
+        return screens is not null && screens.MenuScreenList.TryGetValue(i_Screen, out o_Screen) && IsFullyShown(o_Screen);
     }
 
     /// <summary>Presses a button that can be tapped; after the release next frame the player goes on with <paramref name="i_After"/>.</summary>
@@ -250,7 +279,7 @@ public sealed class AutoPlayer : Behaviour
         if (i_Target is not null) m_TargetsDestroyed++;
     }
 
-    private void onLevelCompleted() => recordResult("won", nameof(Screen_LevelCompleted), "No Thanks Button");
+    private void onLevelCompleted() => recordResult("won", nameof(Screen_LevelCompleted), k_NoThanksButton);
 
     private void onLevelFailed() => recordResult("lost", nameof(Screen_LevelFailed), "Tap To Restart");
 
@@ -263,6 +292,7 @@ public sealed class AutoPlayer : Behaviour
         m_ResultFrame = Time.FrameCount;
         m_ResultScreen = i_Screen;
         m_ResultButton = i_Button;
+        m_IsClaimed = false;
         Enter(Phase.Result);
     }
 
@@ -282,12 +312,18 @@ public sealed class AutoPlayer : Behaviour
 
     private void onInterstitialShown(string i_Placement) => m_InterstitialsShown++;
 
+    private void onRewardVideoClosed(string i_Placement, bool i_IsRewarded)
+    {
+        if (i_IsRewarded && i_Placement == RewardVideoPlacementIDs.LevelCompleted_ClaimRV) m_IsClaimed = true;
+    }
+
     private void finishLevel()
     {
         m_IsLevelOver = false;
         int coins = m_CoinsAfterReset;
+        string claimed = TakesClaimVideo ? (m_IsClaimed ? " claimed=1" : " claimed=0") : "";
         Report.WriteLine(FormattableString.Invariant(
-            $"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins} result_frame={m_ResultFrame} interstitials={m_InterstitialsShown - m_InterstitialsAtResult}"));
+            $"{m_PendingResult} coins=+{coins - m_CoinsAtResult} balance={coins} result_frame={m_ResultFrame} interstitials={m_InterstitialsShown - m_InterstitialsAtResult}{claimed}"));
         m_PendingResult = null;
         m_LevelsPlayed++;
         if (LevelsToPlay > 0 && m_LevelsPlayed >= LevelsToPlay)

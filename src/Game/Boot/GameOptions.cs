@@ -12,6 +12,9 @@ public sealed class GameOptions
     /// <summary>With autoplay: levels to play before the game asks to quit; 0 plays on.</summary>
     public int AutoplayLevels { get; init; }
 
+    /// <summary>With autoplay: after a win, take the claim video whenever its button can be tapped, else "No Thanks".</summary>
+    public bool AutoplayClaim { get; init; }
+
     /// <summary>With autoplay: how the scripted player answers the rate-us popup.</summary>
     public RateUsAnswer AutoplayRateAnswer { get; init; } = RateUsAnswer.Later;
 

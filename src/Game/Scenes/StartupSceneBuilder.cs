@@ -58,6 +58,7 @@ public static class StartupSceneBuilder
         {
             AutoPlayer player = new SceneObject("Auto Player", i_Scene).AddComponent<AutoPlayer>();
             player.LevelsToPlay = i_Game.AutoplayLevels;
+            player.TakesClaimVideo = i_Game.AutoplayClaim;
             player.Report = i_Game.AutoplayReport;
             player.RateAnswer = i_Game.AutoplayRateAnswer;
         }

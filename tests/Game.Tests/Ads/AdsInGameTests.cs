@@ -17,36 +17,6 @@ namespace Game.Tests.Ads;
 /// <summary>The game booted with the desktop ad network behind its ads front: consent, the banner's room, the countdown's hold on input.</summary>
 public class AdsInGameTests
 {
-    private static readonly string s_Profiles = Path.Combine(AppContext.BaseDirectory, "content", "ad-network.json");
-
-    private sealed class AdsGame : IDisposable
-    {
-        public AdsGame(ConsentDialogState i_Consent = ConsentDialogState.Unknown, bool i_IsConsentRequired = false, string? i_Remote = null, string? i_DataDirectory = null)
-        {
-            AdNetworkProfile profile = AdNetworkConfig.LoadProfile(s_Profiles, "always-fills") with { ConsentDialogState = i_Consent };
-            Network = new DesktopAdNetwork(profile, new Random(1));
-            string remote = string.Empty;
-            if (i_Remote is not null)
-            {
-                remote = Path.Combine(TestWorld.NewTempFolder(), "remote.json");
-                File.WriteAllText(remote, i_Remote);
-            }
-            Game = new GameFixture(config: json => json["Menus"]!["GDPR"]!["IsGDPRRequired"] = i_IsConsentRequired,
-                game: new GameOptions { AdNetwork = Network, RemoteConfigSource = remote }, dataDirectory: i_DataDirectory);
-        }
-
-        public DesktopAdNetwork Network { get; }
-        public GameFixture Game { get; }
-        public AdsManager Ads => AdsManager.Instance;
-        public Screen_GDPR Consent => MenuManagerBase.Instance.GetMenuScreen<Screen_GDPR>()!;
-
-        public void Dispose()
-        {
-            Game.Dispose();
-            Network.Dispose();
-        }
-    }
-
     [Fact]
     public void Consent_asked_for_opens_the_consent_screen_the_network_hears_the_answer_and_once_stored_it_is_not_asked_again()
     {

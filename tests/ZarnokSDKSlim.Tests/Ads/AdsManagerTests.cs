@@ -153,6 +153,36 @@ public class AdsManagerTests
         Assert.Equal(1, Shown(ads));
     }
 
+    public enum VideoEnd
+    {
+        WatchedToTheEnd,
+        ClosedEarly,
+        FailsToDisplay,
+        SimulatedFailure,
+    }
+
+    /// <summary>The buttons' form answers every shown request once: a video that fails to display never closes, and a simulated failure closes after it.</summary>
+    [Theory]
+    [InlineData(VideoEnd.WatchedToTheEnd, "reward")]
+    [InlineData(VideoEnd.ClosedEarly, "none")]
+    [InlineData(VideoEnd.FailsToDisplay, "none")]
+    [InlineData(VideoEnd.SimulatedFailure, "none")]
+    public void The_buttons_form_of_a_rewarded_video_answers_once_with_the_reward_or_without_it(VideoEnd i_End, string i_Answer)
+    {
+        using var ads = new AdsWorld(AdsWorld.AlwaysFills with { DisplayFailureRate = i_End == VideoEnd.FailsToDisplay ? 1 : 0 });
+        ads.StartMediation();
+        Assert.True(ads.StepUntil(() => ads.Ads.IsRewardVideoLoaded, 20));
+        var answers = new List<string>();
+
+        Assert.Equal(eRewardVideoCallResult.Success, ads.Ads.ShowRewardVideo(() => answers.Add("reward"), () => answers.Add("none"), RewardVideoPlacementIDs.LevelCompleted_ClaimRV));
+        ads.StepSeconds(i_End == VideoEnd.WatchedToTheEnd ? 10.1 : 1);
+        if (i_End is VideoEnd.WatchedToTheEnd or VideoEnd.ClosedEarly) ads.Network.CloseShowingAd();
+        if (i_End == VideoEnd.SimulatedFailure) ads.RewardVideo.SimulateFailedRewardVideoLoad();
+        ads.StepSeconds(1);
+
+        Assert.Equal([i_Answer], answers);
+    }
+
     [Fact]
     public void The_start_up_load_takes_no_decision_and_the_load_after_the_first_level_does()
     {

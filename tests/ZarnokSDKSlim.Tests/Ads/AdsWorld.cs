@@ -35,8 +35,9 @@ internal sealed class AdsWorld : IDisposable
 
     /// <param name="remote">Sets remote values (through their items) before anything wakes.</param>
     /// <param name="ads">Sets the front's scene fields before it wakes.</param>
+    /// <param name="build">Adds to the scene before it loads (after the ads front).</param>
     public AdsWorld(AdNetworkProfile? profile = null, Action<FirebaseRemoteConfig>? remote = null, Action<AdsManager>? ads = null,
-        bool isDebugBuild = true, string sdkKey = SdkKey, int seed = 1)
+        bool isDebugBuild = true, string sdkKey = SdkKey, int seed = 1, Action<SdkWorld>? build = null)
     {
         Network = new DesktopAdNetwork(profile ?? AlwaysFills, new Random(seed));
         Sdk = new SdkWorld(isDebugBuild: isDebugBuild, beforeLoad: sdk =>
@@ -60,6 +61,7 @@ internal sealed class AdsWorld : IDisposable
             Interstitial = adapter.AddComponent<MAXInterstitial>();
             RewardVideo = adapter.AddComponent<MAXRewardVideo>();
             Adapter.SetRefs();
+            build?.Invoke(sdk);
             Record(Note);
         });
     }

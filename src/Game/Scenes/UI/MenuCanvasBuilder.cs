@@ -122,17 +122,22 @@ public static class MenuCanvasBuilder
         UiKit.Label(group, "Headline", new Vector2(0f, -360f), new Vector2(1000f, 160f), "COMPLETED!", 124f, UiPalette.GoldLight, UiPalette.GoldInk, 12f,
             i_Anchor: UiKit.Top);
 
-        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, 300f), new Vector2(620f, 170f), UiKit.Bottom);
-        Image reward = UiKit.Image(button.Transform, "Reward", new Vector2(0f, 230f), new Vector2(420f, 150f), UiPalette.Glass, Sprites.Circle);
-        Image coin = UiKit.Image(reward.Transform, "Coin Icon", new Vector2(-110f, 0f), new Vector2(120f), Color.White, Sprites.Coin).WithSoftShadow(0.35f, 6f, 6f);
-        UiKit.Spin(coin.SceneObject, 1.6f);
-        UiKit.Label(reward.Transform, "Coin Text", new Vector2(60f, 2f), new Vector2(220f, 130f), "90", 96f, UiPalette.Gold, UiPalette.GoldInk, 9f);
+        ClaimDialBuilder.Build(group, new Vector2(0f, 470f));
+
+        // The reward as it is: the base coins (stored with the win), the quieter choice under the video pill.
+        RectTransform button = UiKit.Rect(group, "No Thanks Button", new Vector2(0f, 130f), new Vector2(520f, 130f), UiKit.Bottom);
         RectTransform visual = UiKit.Stretch(button.Transform, "Visual");
         CanvasGroup fade = visual.SceneObject.AddComponent<CanvasGroup>();
         fade.Alpha = 0f;
-        (Image pill, TextLabel label) = UiButtons.PillFace(visual.Transform, "Pill", Vector2.Zero, new Vector2(620f, 170f), "COLLECT", 80f,
-            UiPalette.Green, UiPalette.GreenShade, UiPalette.GreenInk);
-        ExtendedButton_FadeAnim noThanks = UiButtons.Wire<ExtendedButton_FadeAnim>(pill, [], [label], button.SceneObject);
+        (Image pill, TextLabel label) = UiButtons.PillFace(visual.Transform, "Pill", Vector2.Zero, new Vector2(520f, 130f), "COLLECT", 58f,
+            UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk);
+        label.RectTransform.AnchoredPosition = new Vector2(-70f, 3f);
+        label.RectTransform.SizeDelta = new Vector2(270f, 110f);
+        Image coin = UiKit.Image(pill.Transform, "Coin Icon", new Vector2(100f, 2f), new Vector2(76f), Color.White, Sprites.Coin).WithSoftShadow(0.35f, 4f, 4f);
+        UiKit.Spin(coin.SceneObject, 1.6f);
+        TextLabel amount = UiKit.Label(pill.Transform, "Coin Text", new Vector2(190f, 3f), new Vector2(110f, 110f), "90", 58f, Color.White, UiPalette.BlueInk, 5.5f);
+        amount.Alignment = TextAlignment.MiddleLeft;
+        ExtendedButton_FadeAnim noThanks = UiButtons.Wire<ExtendedButton_FadeAnim>(pill, [coin], [label, amount], button.SceneObject);
         noThanks.m_CanvasGroup = fade;
         noThanks.m_ScalerTransform = visual.Transform;
 
@@ -171,7 +176,14 @@ public static class MenuCanvasBuilder
         circle.FillOrigin = FillOrigin.Top;
         TextLabel time = UiKit.Label(panel.Transform, "Revive Time", new Vector2(0f, 4f), new Vector2(240f, 200f), "10", 170f, UiPalette.Ink);
         UiKit.Pop(time.SceneObject, 1.3f, 0.15f);
-        UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -290f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
+        UiKit.Label(panel.Transform, "Hint", new Vector2(0f, -250f), new Vector2(760f, 70f), "Keep your place in the ranking", 46f, UiPalette.SoftText, i_Bold: false);
+
+        (Image revive, TextLabel reviveLabel) = UiButtons.PillFace(panel.Transform, Screen_LevelFailedwithRevive.ReviveButtonName, new Vector2(0f, -400f),
+            new Vector2(560f, 160f), "REVIVE", 76f, UiPalette.Green, UiPalette.GreenShade, UiPalette.GreenInk);
+        reviveLabel.RectTransform.AnchoredPosition = new Vector2(50f, 4f);
+        reviveLabel.RectTransform.SizeDelta = new Vector2(340f, 150f);
+        Image badge = UiKit.Image(revive.Transform, "Video Icon", new Vector2(-170f, 4f), new Vector2(100f), Color.White, ClaimDialBuilder.VideoBadge);
+        UiButtons.Wire<ExtendedButton_RV>(revive, [badge], [reviveLabel]);
 
         ExtendedButton_FadeAnim noThanks = UiButtons.Text<ExtendedButton_FadeAnim>(group, "No Thanks Button", new Vector2(0f, 460f), new Vector2(500f, 120f),
             "No Thanks", 70f, Color.White, UiPalette.Ink, i_Anchor: UiKit.Bottom);

@@ -236,9 +236,22 @@ public abstract class AdsManagerBase : Singleton<AdsManager>
         return eRewardVideoCallResult.Success;
     }
 
-    /// <summary>The buttons' form: with <see cref="eRewardVideoCallResult.Success"/> exactly one of the two callbacks follows, when the video closes.</summary>
-    public eRewardVideoCallResult ShowRewardVideo(Action? i_CloseWithSuccessCallback, Action? i_CloseWithFailCallback, string i_PlacementName) =>
-        ShowRewardVideo(null, i_PlacementName, null, (_, isRewarded) => (isRewarded ? i_CloseWithSuccessCallback : i_CloseWithFailCallback)?.Invoke(), null);
+    /// <summary>
+    /// The buttons' form: with <see cref="eRewardVideoCallResult.Success"/> exactly one of the two callbacks follows,
+    /// when the video closes. A video that fails to display never closes, so its failure is answered as a close
+    /// without reward; a close that still follows a failure is not answered again.
+    /// </summary>
+    public eRewardVideoCallResult ShowRewardVideo(Action? i_CloseWithSuccessCallback, Action? i_CloseWithFailCallback, string i_PlacementName)
+    {
+        bool isAnswered = false;
+        void answer(bool i_IsRewarded)
+        {
+            if (isAnswered) return;
+            isAnswered = true;
+            (i_IsRewarded ? i_CloseWithSuccessCallback : i_CloseWithFailCallback)?.Invoke();
+        }
+        return ShowRewardVideo(null, i_PlacementName, null, (_, isRewarded) => answer(isRewarded), (_, _) => answer(false));
+    }
 
     public void ShowMediationDebugPanel() => IMediationNetwork?.ShowMediationDebugger();
 

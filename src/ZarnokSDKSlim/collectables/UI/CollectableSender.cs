@@ -67,12 +67,20 @@ public class CollectableSender : CollectableSenderBase, ISetRefs
     /// lost by quitting mid-flight. The target counter keeps showing the balance before it, and the icons of the
     /// next send raise it as they land. Storing twice stores once.
     /// </summary>
-    public void Store()
+    public void Store() => Store(0);
+
+    /// <summary>
+    /// Stores the amount set but for <paramref name="i_AlreadyStored"/> of it, which is in storage already (a base
+    /// reward stored with the win, now shown multiplied); the icons of the next send then only show all of it arriving.
+    /// </summary>
+    public void Store(int i_AlreadyStored)
     {
         if (m_IsStored) return;
         m_IsStored = true;
-        targetCounter()?.HoldBack(m_CollectableAmount);
-        StorageManager.Instance.AddCollectable(m_CollectableType, m_CollectableAmount);
+        int rest = m_CollectableAmount - i_AlreadyStored;
+        if (rest <= 0) return;
+        targetCounter()?.HoldBack(rest);
+        StorageManager.Instance.AddCollectable(m_CollectableType, rest);
     }
 
     /// <summary>Sends the amount from the sender's icon.</summary>

@@ -31,6 +31,9 @@ public class MenuScreenBase : Behaviour, ISetRefs
     protected bool m_AnimateOnClose;
     protected Tween? m_FadeTween;
 
+    // The pending return of the buttons after a block: a reset (the screen closing, a reward claimed) cancels it.
+    private Tween? m_ButtonsBlockTween;
+
     // A close began and neither ended nor gave way to an open: the buttons were reset while the screen stayed enabled.
     private bool m_IsClosing;
 
@@ -144,12 +147,15 @@ public class MenuScreenBase : Behaviour, ISetRefs
     public void SetButtonsInteractivityOff(bool i_TurnOnWithTimer)
     {
         SetButtonsInteractivity(false);
-        if (i_TurnOnWithTimer) Tweens.DelayedCall(m_MenuVars.RV_ButtonBlockDuration, SetButtonsInteractivityOn);
+        m_ButtonsBlockTween?.Kill();
+        m_ButtonsBlockTween = i_TurnOnWithTimer ? Tweens.DelayedCall(m_MenuVars.RV_ButtonBlockDuration, SetButtonsInteractivityOn) : null;
     }
 
-    /// <summary>Resets every extended button and makes every plain one non-interactable.</summary>
+    /// <summary>Resets every extended button and makes every plain one non-interactable; a block's pending return is cancelled.</summary>
     public virtual void ResetButtonsState()
     {
+        m_ButtonsBlockTween?.Kill();
+        m_ButtonsBlockTween = null;
         foreach (ExtendedButton button in m_AllExtendedButtons)
             if (button != null) button.ResetState();
         foreach (Button button in m_AllPlainButtons)

@@ -7,13 +7,15 @@ namespace ZarnokSDKSlim.MenuManagerV1;
 
 /// <summary>
 /// The lost level that still allows a continue: a countdown of <c>TimeToAllowRevive</c> seconds shown as a draining
-/// circle and the whole seconds left, pulsing at each change. Its end, or the no-thanks button, ends the level
-/// without continue.
+/// circle and the whole seconds left, pulsing at each change. The revive button's rewarded video, watched to its
+/// reward, continues the level; the countdown waits while the video plays. Its end, or the no-thanks button, ends
+/// the level without continue.
 /// </summary>
 public class Screen_LevelFailedwithRevive : MenuScreenBase
 {
     public const string CircleName = "RV Circle";
     public const string ReviveTimeName = "Revive Time";
+    public const string ReviveButtonName = "Revive Button";
 
     public TextLabel? m_LevelNumber;
     public Image? m_RVCircle;
@@ -21,6 +23,7 @@ public class Screen_LevelFailedwithRevive : MenuScreenBase
 
     /// <summary>The pulse on the "Revive Time" object.</summary>
     public Scaler? m_ReviveTimeScaler;
+    public ExtendedButton_RV? m_ReviveButton;
     public ExtendedButton_FadeAnim? m_NoThanks;
 
     /// <summary>Seconds left of the countdown.</summary>
@@ -38,12 +41,14 @@ public class Screen_LevelFailedwithRevive : MenuScreenBase
         m_RVCircle = Transform.FindDeepChild<Image>(CircleName);
         m_ReviveTime = Transform.FindDeepChild<TextLabel>(ReviveTimeName);
         m_ReviveTimeScaler = m_ReviveTime?.GetComponent<Scaler>();
+        m_ReviveButton = Transform.FindDeepChild<ExtendedButton_RV>(ReviveButtonName);
         m_NoThanks = Transform.FindDeepChild<ExtendedButton_FadeAnim>(ResultScreen.NoThanksButtonName);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        m_ReviveButton?.Setup(RewardVideoButtonCallback, ReviveSuccess, ReviveFailed, RewardVideoPlacementIDs.LevelFailedRevive_ReviveRV, null);
         m_NoThanks?.Setup(ResultScreen.NoThanksTween(m_MenuVars), OnNoThanksButtonClick);
         startCountdown();
         ResultScreen.WriteLevel(m_LevelNumber);
@@ -57,6 +62,29 @@ public class Screen_LevelFailedwithRevive : MenuScreenBase
     }
 
     protected virtual void OnNoThanksButtonClick() => GameOver();
+
+    /// <summary>A video about to play: the countdown waits for it, and nothing else may be tapped meanwhile.</summary>
+    protected virtual void RewardVideoButtonCallback(eRewardVideoCallResult i_Result)
+    {
+        if (i_Result != eRewardVideoCallResult.Success) return;
+        SetButtonsInteractivityOff(true);
+        m_CircleTween?.Pause();
+    }
+
+    /// <summary>Watched to its reward: the level goes on.</summary>
+    protected virtual void ReviveSuccess()
+    {
+        stopCountdown();
+        GameManager.Instance.LevelContinue();
+        Close();
+    }
+
+    /// <summary>Failed or closed early: the countdown goes on from where it waited.</summary>
+    protected virtual void ReviveFailed()
+    {
+        m_CircleTween?.Play();
+        SetButtonsInteractivityOn();
+    }
 
     /// <summary>Ends the level without continue (the game loop then shows the failed screen or resets) and closes.</summary>
     public virtual void GameOver()

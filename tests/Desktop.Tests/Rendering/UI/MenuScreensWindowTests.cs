@@ -27,12 +27,19 @@ public class MenuScreensWindowTests
         protected override void Update() => OnFrame?.Invoke(Time.FrameCount);
     }
 
-    private static Screenshot Capture(string i_Name, int i_Frames, Action<int> i_OnFrame)
+    /// <param name="i_WithAds">The game's own ads run on the host's network (a remote file that changes nothing turns them on).</param>
+    private static Screenshot Capture(string i_Name, int i_Frames, Action<int> i_OnFrame, bool i_WithAds = false)
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, i_Name);
+        string? remote = null;
+        if (i_WithAds)
+        {
+            remote = Path.Combine(folder.Path, "remote.json");
+            File.WriteAllText(remote, "{}");
+        }
         // Autoplay keeps the real mouse out of it: the script owns the pointer.
-        var run = InProcessWindow.RunGame(new HostOptions { Frames = i_Frames, ScreenshotPath = path, DataDirectory = folder.Path, Autoplay = true },
+        var run = InProcessWindow.RunGame(new HostOptions { Frames = i_Frames, ScreenshotPath = path, DataDirectory = folder.Path, Autoplay = true, RemoteConfig = remote },
             world => new SceneObject("Script", world.Scenes.ActiveScene!).AddComponent<Script>().OnFrame = i_OnFrame);
         Assert.True(run.ExitCode == 0, run.ToString());
         Directory.CreateDirectory(KeptFolder);
@@ -106,6 +113,52 @@ public class MenuScreensWindowTests
         Vector3 topLeft = image.MeanAround(ringCentre + new Vector2(-57f * scale, 57f * scale));
         Assert.True(bottomLeft.Z > bottomLeft.X + 60f, $"no blue countdown ring: {bottomLeft}");
         Assert.True(topLeft.X > 200f && topLeft.Z < topLeft.X, $"the emptied part is not the pale track: {topLeft}");
+    }
+
+    /// <summary>A frame by which the network has loaded the first rewarded video (its unit starts some seconds after the network).</summary>
+    private const int VideoLoadedFrame = 1100;
+
+    private static bool s_WasVideoLoaded;
+
+    /// <summary>At <see cref="VideoLoadedFrame"/>, notes whether a video was there and ends the level as <paramref name="i_End"/> says.</summary>
+    private static Action<int> AfterTheFirstVideo(Action i_End) => frame =>
+    {
+        if (frame != VideoLoadedFrame) return;
+        s_WasVideoLoaded = AdsManager.Instance.IsRewardVideoLoaded;
+        i_End();
+    };
+
+    [Fact]
+    public void A_won_level_with_a_video_to_show_offers_the_dial_of_multipliers_and_the_green_video_pill()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using Screenshot image = Capture("completed-dial.png", VideoLoadedFrame + 60, AfterTheFirstVideo(() =>
+        {
+            GameManager.Instance.SimulateLevelCompleted();
+            ((MenuManager)MenuManagerBase.Instance).ShowResult(LevelManager.Instance.CurrentLevel!.Throwers.OrderBy(t => t.ThrowerNumber == 2 ? 0 : 1).ToList(), 0);
+        }), i_WithAds: true);
+
+        Assert.True(s_WasVideoLoaded, "no video had loaded: the pill is grey");
+        // At 540×960 the canvas is at half scale: the dial's centre stands 235 px above the bottom, its ×5 arc to the
+        // lower right of it, and the pill under the dial between its video badge and its coin.
+        float scale = image.Width / 540f;
+        Vector3 fiveTimes = image.MeanAround(new Vector2(377f * scale, 325f * scale));
+        Assert.True(fiveTimes.X > 200f && fiveTimes.Y is > 70f and < 150f && fiveTimes.Z < 100f, $"no orange ×5 arc: {fiveTimes}");
+        Vector3 pill = image.MeanAround(new Vector2(212f * scale, 132f * scale));
+        Assert.True(pill.Y > pill.X + 40f && pill.Y > pill.Z + 40f, $"the video pill is not green: {pill}");
+    }
+
+    [Fact]
+    public void A_failure_with_a_continue_and_a_video_to_show_offers_the_green_revive_button()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using Screenshot image = Capture("revive-button.png", VideoLoadedFrame + 60, AfterTheFirstVideo(() => GameManager.Instance.SimulateLevelFailedWithRevive()),
+            i_WithAds: true);
+
+        Assert.True(s_WasVideoLoaded, "no video had loaded: the button is grey ");
+        float scale = image.Width / 540f;
+        Vector3 button = image.MeanAround(new Vector2(218f * scale, 300f * scale));
+        Assert.True(button.Y > button.X + 40f && button.Y > button.Z + 40f, $"the revive button is not green: {button}");
     }
 
     [Fact]
