@@ -8,6 +8,7 @@ using Desktop.Rendering;
 using Desktop.Rendering.Ads;
 using Engine;
 using Engine.Audio;
+using Engine.Content;
 using Engine.Timing;
 using Raylib_cs;
 
@@ -66,7 +67,7 @@ internal static class WindowHost
         {
             WindowIcon.Apply();
             // The window shows the loading picture at once, before anything of the game is made.
-            LoadingPicture.Present(Title, 0f);
+            LoadingPicture.Present(Title);
             StartupMarks.Reached(StartupMarks.FirstFrame, output);
             // Escape, like the window's close button, ends the run the clean way: the world quits and saves.
             Raylib.SetExitKey(KeyboardKey.Escape);
@@ -85,13 +86,14 @@ internal static class WindowHost
             {
                 // Made while the world's content is read in the background.
                 using var renderer = new FrameRenderer(showFrameRate: options.FrameStats, renderScale: options.RenderScale);
-                if (!LoadingFrames.ShowUntilLoaded(world, error)) return ExitCodes.BadInput;
+                var runStart = new RunStart(world);
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
                 // The scripted player's ads are closed by a scripted viewer; a player closes their own.
                 ScriptedAdViewer? viewer = options.Autoplay ? new ScriptedAdViewer(ads) : null;
-                int code = RunFrames(world, renderer, canvas, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
+                int code = RunFrames(world, runStart, renderer, canvas, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
+                if (code == ExitCodes.BadInput) return code;
                 world.Quit();
-                output.WriteLine(RunSummary.Of(world, wall.Elapsed));
+                output.WriteLine(RunSummary.Of(world, runStart, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
                 return code;
             }
@@ -106,12 +108,13 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, AdsCanvas canvas, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
+    private static int RunFrames(World world, RunStart start, FrameRenderer renderer, AdsCanvas canvas, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
         VirtualClock? captureClock, ScriptedAdViewer? viewer, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
         var adPointer = new AdPointerGate(canvas);
+        var marks = new WindowStartMarks(output);
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -124,10 +127,19 @@ internal static class WindowHost
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
-            world.Tick();
+            try
+            {
+                start.Tick(world);
+            }
+            catch (ContentException e)
+            {
+                // The game's scene is built in the background; broken content ends the run the way it ends a start.
+                GameLaunch.ReportBrokenContent(e, error);
+                return ExitCodes.BadInput;
+            }
             viewer?.Watch();
             sound?.Update();
-            bool isLastFrame = stop.IsMet(world);
+            bool isLastFrame = start.HasBegun && stop.IsMet(world, start.Frames(world));
 
             Raylib.BeginDrawing();
             renderer.Draw();
@@ -136,8 +148,8 @@ internal static class WindowHost
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
             Raylib.EndDrawing();
-            frameTimes?.FrameFinished();
-            if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstGameFrame, output);
+            if (start.HasBegun) frameTimes?.FrameFinished();
+            marks.FrameDrawn(start);
 
             if (isLastFrame) return code;
         }

@@ -37,12 +37,44 @@ public static class GameBoot
         var world = new World(options);
         string contentRoot = world.Assets.ContentRoot;
         Func<GameContentSet> read = reading is null ? () => GameContent.Read(contentRoot) : () => reading.GetAwaiter().GetResult();
-        world.Scenes.BuildInBackground(StartupSceneBuilder.SceneName, read, (content, scene) =>
+        Register(world, chosen, read);
+        world.Scenes.LoadInBackground(StartupSceneBuilder.SceneName);
+        return world;
+    }
+
+    /// <summary>
+    /// The new world on the small loading scene, whose <see cref="ZarnokSDKSlim.Loader"/> builds the start-up scene in the
+    /// background and switches to it at its pace. A step of that build (in a later frame) throws
+    /// <see cref="Engine.Content.ContentException"/> naming the file and field when content is broken.
+    /// </summary>
+    /// <param name="reading">As for <see cref="StartBuilding"/>.</param>
+    public static World StartWithLoader(WorldOptions options, GameOptions? game = null, Task<GameContentSet>? reading = null)
+    {
+        GameOptions chosen = game ?? new GameOptions();
+        var world = new World(options);
+        string contentRoot = world.Assets.ContentRoot;
+        Register(world, chosen, reading is null ? () => GameContent.Read(contentRoot) : () => reading.GetAwaiter().GetResult());
+        world.Scenes.Load(LoaderSceneBuilder.Build(world.Scenes, StartupSceneBuilder.SceneName));
+        return world;
+    }
+
+    /// <summary>
+    /// Makes the start-up scene loadable by name: the first load takes the content <paramref name="firstRead"/> gives,
+    /// every later one (a scene reload) reads the content folder again.
+    /// </summary>
+    private static void Register(World world, GameOptions game, Func<GameContentSet> firstRead)
+    {
+        string contentRoot = world.Assets.ContentRoot;
+        Func<GameContentSet>? pending = firstRead;
+        world.Scenes.Register(StartupSceneBuilder.SceneName, () =>
+        {
+            Func<GameContentSet> read = Interlocked.Exchange(ref pending, null) ?? (() => GameContent.Read(contentRoot));
+            return read();
+        }, (GameContentSet content, Scene scene) =>
         {
             content.RegisterInto(world.Assets);
-            if (chosen.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = chosen.MAXSDKKey;
-            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
+            if (game.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = game.MAXSDKKey;
+            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, game);
         });
-        return world;
     }
 }

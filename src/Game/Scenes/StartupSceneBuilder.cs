@@ -40,6 +40,8 @@ public static class StartupSceneBuilder
         CameraRigBuilder.Build(i_Scene);
         CameraRigBuilder.BuildLighting(i_Scene);
         managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers);
+        DebugPanelsBuilder.Build(new SceneObject("Debug", i_Scene).Transform);
+        DebugPanelsBuilder.BuildTemplates(i_Config.Debug);
         yield return 2 / parts;
 
         var levels = new SceneObject("Levels", i_Scene);
@@ -72,12 +74,15 @@ public static class StartupSceneBuilder
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
         Child<CultureInfoManager>(root);
+        managers.SplashScreen = SplashBuilder.Build(root.Transform, i_Game.ShowSplash);
         managers.Ads = BuildAds(root, i_Game.AdNetwork);
         managers.Analytics = Child<AnalyticsManager>(root);
         // The stored levels start at 1: they are reported as the player sees them.
         managers.Analytics.IsCurrentLevelZeroBased = false;
         Child<FirebaseIntegration>(root);
         Child<FPSManager>(root);
+        // The keyboard reaches the debug actions through the shortcuts manager.
+        Child<ShortcutsManager>(root).SceneObject.AddComponent<ShortcutKeys>();
         managers.RemoteSettings = Child<RemoteSettingsManager>(root);
         managers.RemoteSettings.FirebaseRemoteConfig.RemoteConfigSource = i_Game.RemoteConfigSource;
         managers.Storage = Child<StorageManager>(root);

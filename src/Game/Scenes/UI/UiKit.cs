@@ -24,9 +24,12 @@ public static class UiKit
     public static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <param name="i_MakesRoomForBanner">The canvas keeps above the banner strip while a banner shows (all but the ads' own).</param>
-    public static SceneObject Canvas(Transform i_Parent, string i_Name, int i_SortingOrder, bool i_MakesRoomForBanner = true)
+    public static SceneObject Canvas(Transform i_Parent, string i_Name, int i_SortingOrder, bool i_MakesRoomForBanner = true) =>
+        CanvasOn(new SceneObject(i_Name, i_Parent), i_SortingOrder, i_MakesRoomForBanner);
+
+    /// <summary>Makes <paramref name="obj"/> (a template's root, say) such a canvas.</summary>
+    public static SceneObject CanvasOn(SceneObject obj, int i_SortingOrder, bool i_MakesRoomForBanner = true)
     {
-        var obj = new SceneObject(i_Name, i_Parent);
         obj.AddComponent<Canvas>().SortingOrder = i_SortingOrder;
         CanvasScaler scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;

@@ -35,6 +35,7 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
 
         CheckAddress(errors, "RemoteSettings.RemoteConfigUrl", RemoteSettings.RemoteConfigUrl);
         foreach (var (field, url) in Analytics.CollectorUrls()) CheckAddress(errors, "Analytics." + field, url);
+        Shortcuts.Validate(errors, nameof(Shortcuts));
     }
 
     private static void CheckAddress(ContentErrors errors, string field, string url)
