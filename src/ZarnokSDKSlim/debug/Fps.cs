@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
@@ -16,6 +17,11 @@ public sealed class Fps : Behaviour
     public const string k_Prefix = "FPS :";
     public const string k_Pause = "Pause";
 
+    // The readings' texts, made once per rate, and the waits, reused: a steady counter allocates nothing.
+    private static readonly WorldLocal<Dictionary<int, string>> s_Texts = new(() => new Dictionary<int, string>());
+    private readonly WaitSecondsRealtime m_BeforeReading = new(0.1f);
+    private readonly WaitSecondsRealtime m_BetweenReadings = new(0.5f);
+
     public TextLabel? m_Label;
 
     protected override void OnEnable() => StartRoutine(show());
@@ -27,14 +33,25 @@ public sealed class Fps : Behaviour
             if (Time.TimeScale != 1f)
             {
                 SetText(k_Pause);
-                yield return new WaitSecondsRealtime(0.5f);
+                yield return m_BetweenReadings;
                 continue;
             }
-            yield return new WaitSecondsRealtime(0.1f);
+            yield return m_BeforeReading;
             int rate = Time.DeltaTime > 0f ? (int)MathF.Round(1f / Time.DeltaTime, MidpointRounding.ToEven) : 0;
-            SetText(k_Prefix + rate.ToString(CultureInfo.InvariantCulture));
-            yield return new WaitSecondsRealtime(0.5f);
+            SetText(TextOf(rate));
+            yield return m_BetweenReadings;
         }
+    }
+
+    private static string TextOf(int i_Rate)
+    {
+        Dictionary<int, string> texts = s_Texts.Value;
+        if (!texts.TryGetValue(i_Rate, out string? text))
+        {
+            text = k_Prefix + i_Rate.ToString(CultureInfo.InvariantCulture);
+            texts[i_Rate] = text;
+        }
+        return text;
     }
 
     private void SetText(string i_Text)

@@ -15,6 +15,8 @@ public sealed class Loader : Behaviour
     // Where a held-back load waits; also where the slider's own pacing stops.
     private const float k_HeldProgress = SceneBuild.HeldProgress;
     private const float k_SliderStep = 0.01f;
+    // Ninety steps of 0.01 add up to a hair below 0.9 in floats; without the slack a ninety-first step would pass it.
+    private const float k_SliderSlack = 0.0001f;
 
     public string SceneName = string.Empty;
 
@@ -54,7 +56,7 @@ public sealed class Loader : Behaviour
 
     private IEnumerator progress()
     {
-        while (Slider != null && Slider.Value < k_HeldProgress)
+        while (Slider != null && Slider.Value < k_HeldProgress - k_SliderSlack)
         {
             Slider.Value += k_SliderStep;
             yield return null;

@@ -49,35 +49,35 @@ public static class DebugPanelsBuilder
         label.Alignment = TextAlignment.MiddleLeft;
         label.SceneObject.AddComponent<Fps>().m_Label = label;
         visualizer.m_Counter = label.SceneObject;
-        visualizer.m_Toggle = UiButtons.Pill(template.Transform, "Toggle", new Vector2(5f + 40f, -60f - 16f), new Vector2(80f, 32f), "FPS", 20f,
+        visualizer.m_Toggle = UiButtons.Pill(template.Transform, "Toggle", new Vector2(5f + 35f, -46f - 13f), new Vector2(70f, 26f), "FPS", 18f,
             UiPalette.Blue, UiPalette.BlueShade, UiPalette.BlueInk, UiKit.TopLeft);
         template.RunSetRefs();
         return template;
     }
 
     /// <summary>
-    /// Down the left edge: the switch that opens the buttons and the one that hides the panel; under them a column of
-    /// the game loop's eight debug buttons and a column of the testing buttons.
+    /// Near the bottom-left corner, the switch that opens the buttons and the one that hides the panel; above them a
+    /// column of the game loop's eight debug buttons and a column of the testing buttons.
     /// </summary>
     private static SceneObject GameLoopButtonsTemplate()
     {
         SceneObject template = UiKit.CanvasOn(SceneObject.CreateTemplate("Game Loop Buttons"), SortingOrder);
         GameLoopDebugButtonManager manager = template.AddComponent<GameLoopDebugButtonManager>();
         var size = new Vector2(300f, 72f);
-        manager.SwitchButtonsState = SmallButton(template.Transform, "Switch", new Vector2(180f, 330f), new Vector2(220f, 72f), "DEBUG", UiPalette.Blue);
-        manager.HideButton = SmallButton(template.Transform, "Hide", new Vector2(340f, 330f), new Vector2(72f, 72f), "X", UiPalette.Grey);
+        manager.SwitchButtonsState = SmallButton(template.Transform, "Switch", new Vector2(180f, -640f), new Vector2(220f, 72f), "DEBUG", UiPalette.Blue);
+        manager.HideButton = SmallButton(template.Transform, "Hide", new Vector2(340f, -640f), new Vector2(72f, 72f), "X", UiPalette.Grey);
 
         RectTransform buttons = UiKit.Stretch(template.Transform, "Buttons");
         manager.ButtonsParent = buttons.SceneObject;
         eGameLoopDebugType[] types = Enum.GetValues<eGameLoopDebugType>();
         for (int i = 0; i < types.Length; i++)
         {
-            ExtendedButton button = SmallButton(buttons.Transform, types[i].ToActionText(), new Vector2(220f, 230f - i * 84f), size, types[i].ToActionText(), UiPalette.Orange);
+            ExtendedButton button = SmallButton(buttons.Transform, types[i].ToActionText(), new Vector2(220f, 60f - i * 84f), size, types[i].ToActionText(), UiPalette.Orange);
             button.SceneObject.AddComponent<GameLoopDebugButton>().m_Type = types[i];
         }
 
         TestingButtons testing = buttons.SceneObject.AddComponent<TestingButtons>();
-        var column = new Vector2(540f, 230f);
+        var column = new Vector2(540f, 60f);
         testing.LevelFailedButton = SmallButton(buttons.Transform, "Test Level Failed", column, size, "TEST: FAILED", UiPalette.Green);
         testing.LevelCompletedButton = SmallButton(buttons.Transform, "Test Level Completed", column - new Vector2(0f, 84f), size, "TEST: COMPLETED", UiPalette.Green);
         testing.ReloadSceneButton = SmallButton(buttons.Transform, "Reload Scene", column - new Vector2(0f, 168f), size, "RELOAD SCENE", UiPalette.Green);
