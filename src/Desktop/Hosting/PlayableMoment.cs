@@ -9,7 +9,6 @@ internal static class PlayableMoment
     public static bool IsReached()
     {
         if (MenuManagerBase.IsInstanceNull || !MenuManagerBase.Instance.IsScreenOpened(nameof(Screen_Welcome))) return false;
-        SplashScreenManager? splash = Managers.IsInstanceNull ? null : Managers.Instance.SplashScreen;
-        return splash?.m_SplashCanvas is not { } canvas || !canvas.SceneObject.ActiveInHierarchy;
+        return Managers.IsInstanceNull || Managers.Instance.SplashScreen?.IsOnScreen != true;
     }
 }

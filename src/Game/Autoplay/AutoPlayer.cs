@@ -78,7 +78,7 @@ public sealed class AutoPlayer : Behaviour
     protected override void Update()
     {
         m_PhaseFrames++;
-        if (IsAdOnScreen) return;
+        if (IsAdOnScreen || IsSplashOnScreen) return;
         if (m_IsLevelOver)
         {
             finishLevel();
@@ -170,6 +170,9 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>The countdown before an interstitial or a full-screen ad: the player watches it out.</summary>
     private static bool IsAdOnScreen => !AdsManager.IsInstanceNull && AdsManager.Instance.IsFullScreenAdOnScreen;
+
+    /// <summary>The splash takes every press while it covers the game: a player waits for it to go.</summary>
+    private static bool IsSplashOnScreen => !Managers.IsInstanceNull && Managers.Instance.SplashScreen?.IsOnScreen == true;
 
     private static float JoystickPixels() => GameConfig.Instance!.Input.Joystick.Radius * InputManager.Instance.ScreenData.FinalDPI;
 

@@ -41,6 +41,9 @@ public sealed class SplashScreenManager : Singleton<SplashScreenManager>
 
     private bool m_IsShowing;
 
+    /// <summary>The background still covers the screen (and takes every press), fading or not.</summary>
+    public bool IsOnScreen => m_SplashBackground != null && m_SplashBackground.SceneObject.ActiveInHierarchy;
+
     public override void OnAwakeEvent()
     {
         base.OnAwakeEvent();
