@@ -25,7 +25,7 @@ public sealed class GameFixture : IDisposable
 
     /// <param name="dataDirectory">Reuse a player's data folder (to simulate restarting the app); by default a fresh one, deleted afterwards.</param>
     public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7,
-        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null)
+        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null, bool? isDebugBuild = null)
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
@@ -56,6 +56,7 @@ public sealed class GameFixture : IDisposable
             Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot,
             AudioBackend = audio ?? new Engine.Audio.SilentAudioBackend(),
             Haptics = haptics ?? new Engine.Haptics.CountingHapticsDevice(),
+            IsDebugBuild = isDebugBuild ?? Engine.Platform.App.CompiledAsDebug,
         }, game);
     }
 
