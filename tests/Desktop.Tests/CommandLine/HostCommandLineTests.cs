@@ -23,6 +23,7 @@ public class HostCommandLineTests
         { ["--render-scale=1"], s_Defaults with { RenderScale = 1f } },
         { ["--ads-profile", "flaky"], s_Defaults with { AdsProfile = "flaky" } },
         { ["--debug", "--autoplay"], s_Defaults with { Debug = true, Autoplay = true } },
+        { ["--no-splash", "--frames", "60"], s_Defaults with { NoSplash = true, Frames = 60 } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 
