@@ -28,7 +28,8 @@ public static class DebugPanelsBuilder
     /// <summary>The keys' help and the tall-screen guide, in the scene.</summary>
     public static void Build(Transform i_Parent)
     {
-        SceneObject canvas = UiKit.Canvas(i_Parent, "Debug Canvas", SortingOrder);
+        // Above the game-loop buttons, so the keys' list reads clearly when both are open.
+        SceneObject canvas = UiKit.Canvas(i_Parent, "Debug Canvas", SortingOrder + 20);
         BuildHelp(canvas.Transform);
         BuildTallScreenGuide(i_Parent);
     }
@@ -63,21 +64,21 @@ public static class DebugPanelsBuilder
     {
         SceneObject template = UiKit.CanvasOn(SceneObject.CreateTemplate("Game Loop Buttons"), SortingOrder);
         GameLoopDebugButtonManager manager = template.AddComponent<GameLoopDebugButtonManager>();
-        var size = new Vector2(300f, 72f);
-        manager.SwitchButtonsState = SmallButton(template.Transform, "Switch", new Vector2(180f, -640f), new Vector2(220f, 72f), "DEBUG", UiPalette.Blue);
-        manager.HideButton = SmallButton(template.Transform, "Hide", new Vector2(340f, -640f), new Vector2(72f, 72f), "X", UiPalette.Grey);
+        var size = new Vector2(320f, 72f);
+        manager.SwitchButtonsState = SmallButton(template.Transform, "Switch", new Vector2(180f, -740f), new Vector2(220f, 72f), "DEBUG", UiPalette.Blue);
+        manager.HideButton = SmallButton(template.Transform, "Hide", new Vector2(340f, -740f), new Vector2(72f, 72f), "X", UiPalette.Grey);
 
         RectTransform buttons = UiKit.Stretch(template.Transform, "Buttons");
         manager.ButtonsParent = buttons.SceneObject;
         eGameLoopDebugType[] types = Enum.GetValues<eGameLoopDebugType>();
         for (int i = 0; i < types.Length; i++)
         {
-            ExtendedButton button = SmallButton(buttons.Transform, types[i].ToActionText(), new Vector2(220f, 60f - i * 84f), size, types[i].ToActionText(), UiPalette.Orange);
+            ExtendedButton button = SmallButton(buttons.Transform, types[i].ToActionText(), new Vector2(200f, 60f - i * 84f), size, types[i].ToActionText(), UiPalette.Orange);
             button.SceneObject.AddComponent<GameLoopDebugButton>().m_Type = types[i];
         }
 
         TestingButtons testing = buttons.SceneObject.AddComponent<TestingButtons>();
-        var column = new Vector2(540f, 60f);
+        var column = new Vector2(560f, 60f);
         testing.LevelFailedButton = SmallButton(buttons.Transform, "Test Level Failed", column, size, "TEST: FAILED", UiPalette.Green);
         testing.LevelCompletedButton = SmallButton(buttons.Transform, "Test Level Completed", column - new Vector2(0f, 84f), size, "TEST: COMPLETED", UiPalette.Green);
         testing.ReloadSceneButton = SmallButton(buttons.Transform, "Reload Scene", column - new Vector2(0f, 168f), size, "RELOAD SCENE", UiPalette.Green);
@@ -90,18 +91,18 @@ public static class DebugPanelsBuilder
 
     /// <summary>A pill placed from the canvas's left edge (x) and its middle (y).</summary>
     private static ExtendedButton SmallButton(Transform i_Parent, string i_Name, Vector2 i_At, Vector2 i_Size, string i_Text, Color i_Color) =>
-        UiButtons.Pill(i_Parent, i_Name, i_At, i_Size, i_Text, 30f, i_Color, i_Color * 0.75f, UiPalette.Ink, new Vector2(0f, 0.5f));
+        UiButtons.Pill(i_Parent, i_Name, i_At, i_Size, i_Text, 26f, i_Color, i_Color * 0.75f, UiPalette.Ink, new Vector2(0f, 0.5f));
 
     /// <summary>A hint in the bottom-left corner; the key it names opens the list of every shortcut above it.</summary>
     private static void BuildHelp(Transform i_Canvas)
     {
         ShortcutsHelp help = i_Canvas.SceneObject.AddComponent<ShortcutsHelp>();
         string hint = $"{ShortcutsHelp.k_ToggleKey}: debug keys";
-        help.m_Hint = UiKit.Label(i_Canvas, "Keys Hint", new Vector2(170f, 150f), new Vector2(300f, 44f), hint, 30f, Color.White, UiPalette.Ink, 3f,
+        help.m_Hint = UiKit.Label(i_Canvas, "Keys Hint", new Vector2(170f, 60f), new Vector2(300f, 44f), hint, 30f, Color.White, UiPalette.Ink, 3f,
             i_Anchor: Vector2.Zero).SceneObject;
-        Image panel = UiKit.Image(i_Canvas, "Keys Panel", new Vector2(0f, 80f), new Vector2(820f, 1000f), s_Panel, Sprites.RoundedRect(36f));
+        Image panel = UiKit.Image(i_Canvas, "Keys Panel", new Vector2(0f, 360f), new Vector2(820f, 640f), s_Panel, Sprites.RoundedRect(36f));
         help.m_Panel = panel.SceneObject;
-        help.m_List = UiKit.Label(panel.Transform, "Keys List", Vector2.Zero, new Vector2(760f, 940f), string.Empty, 38f, Color.White, i_Bold: false);
+        help.m_List = UiKit.Label(panel.Transform, "Keys List", Vector2.Zero, new Vector2(760f, 600f), string.Empty, 38f, Color.White, i_Bold: false);
         help.m_List.Alignment = TextAlignment.MiddleLeft;
         help.m_List.Wrapping = TextWrapping.Wrap;
         panel.SceneObject.SetActive(false);
