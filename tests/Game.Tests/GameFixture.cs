@@ -24,8 +24,9 @@ public sealed class GameFixture : IDisposable
     private readonly bool m_OwnsDataDirectory;
 
     /// <param name="dataDirectory">Reuse a player's data folder (to simulate restarting the app); by default a fresh one, deleted afterwards.</param>
+    /// <param name="isDebugBuild">A debug run (the default, as the tests are built) or, with false, a release run.</param>
     public GameFixture(IReadOnlyList<LevelLayout>? levels = null, Action<JsonObject>? config = null, GameOptions? game = null, int seed = 7,
-        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null, bool? isDebugBuild = null)
+        Engine.Audio.IAudioBackend? audio = null, string? dataDirectory = null, Engine.Haptics.IHapticsDevice? haptics = null, bool isDebugBuild = true)
     {
         ContentRoot = TestWorld.NewTempFolder();
         File.Copy(Path.Combine(s_Shipped, "GameSettings.json"), Path.Combine(ContentRoot, "GameSettings.json"));
@@ -56,7 +57,7 @@ public sealed class GameFixture : IDisposable
             Clock = Clock, Seed = seed, DataDirectory = DataDirectory, ContentRoot = ContentRoot,
             AudioBackend = audio ?? new Engine.Audio.SilentAudioBackend(),
             Haptics = haptics ?? new Engine.Haptics.CountingHapticsDevice(),
-            IsDebugBuild = isDebugBuild ?? Engine.Platform.App.CompiledAsDebug,
+            IsDebugBuild = isDebugBuild,
         }, game);
     }
 

@@ -115,6 +115,7 @@ internal static class WindowHost
         int pacedRate = FramePacing.DefaultFrameRate;
         var adPointer = new AdPointerGate(canvas);
         var marks = new WindowStartMarks(output);
+        var pinch = new WheelPinch(Engine.Platform.Screen.Dpi);
         while (!Raylib.WindowShouldClose())
         {
             if (captureClock is null && world.Time.TargetFrameRate != pacedRate)
@@ -123,7 +124,7 @@ internal static class WindowHost
                 Raylib.SetTargetFPS(FramePacing.WindowFrameCap(pacedRate));
             }
             FollowWindowSize(world);
-            WindowInput.Report(world.Input, adPointer, withPointer: !options.Autoplay);
+            WindowInput.Report(world.Input, adPointer, pinch, withPointer: !options.Autoplay);
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));

@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly HashSet<Key> m_Held = new();
     private readonly HashSet<Key> m_HeldLastFrame = new();
     private readonly List<Touch> m_Touches = new();
+    private readonly List<Touch> m_FingersReported = new();
+    private readonly List<Touch> m_FingersLastFrame = new();
     private bool m_PointerDownReported;
     private bool m_PointerDownLastFrame;
     private bool m_PointerChangeReported;
@@ -31,7 +33,7 @@ public sealed class InputState
 
     private float m_ScrollReported;
 
-    /// <summary>Fingers on the screen this frame; the pointer counts as finger 0 while pressed.</summary>
+    /// <summary>Fingers on the screen this frame: the pointer as finger 0 while pressed, then the other fingers reported.</summary>
     public IReadOnlyList<Touch> Touches => m_Touches;
 
     public void ReportPointer(Vector2 position, bool isDown)
@@ -39,6 +41,16 @@ public sealed class InputState
         m_PointerReported = position;
         m_PointerDownReported = isDown;
         if (isDown != m_PointerDownLastFrame) m_PointerChangeReported = true;
+    }
+
+    /// <summary>
+    /// A finger besides the pointer (id 1 or above) is on the screen at this position: reported before every frame
+    /// it stays down. It begins on the first such frame and ends on the first frame it is not reported.
+    /// </summary>
+    public void ReportFinger(int fingerId, Vector2 position)
+    {
+        if (fingerId < 1) throw new ArgumentOutOfRangeException(nameof(fingerId), fingerId, "finger 0 is the pointer");
+        m_FingersReported.Add(new Touch(fingerId, TouchPhase.Moved, position));
     }
 
     public void ReportKey(Key key, bool isDown)
@@ -74,6 +86,31 @@ public sealed class InputState
         if (WasPointerPressed) m_Touches.Add(new Touch(0, TouchPhase.Began, PointerPosition));
         else if (WasPointerReleased) m_Touches.Add(new Touch(0, TouchPhase.Ended, PointerPosition));
         else if (IsPointerDown) m_Touches.Add(new Touch(0, PointerPosition == previous ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition));
+        TakeFingers();
+    }
+
+    /// <summary>Adds the reported fingers with their phases, and an end for each finger of the last frame not reported again.</summary>
+    private void TakeFingers()
+    {
+        foreach (Touch finger in m_FingersReported)
+        {
+            int last = IndexOfFinger(m_FingersLastFrame, finger.FingerId);
+            TouchPhase phase = last < 0 ? TouchPhase.Began
+                : m_FingersLastFrame[last].Position == finger.Position ? TouchPhase.Stationary : TouchPhase.Moved;
+            m_Touches.Add(finger with { Phase = phase });
+        }
+        foreach (Touch finger in m_FingersLastFrame)
+            if (IndexOfFinger(m_FingersReported, finger.FingerId) < 0) m_Touches.Add(finger with { Phase = TouchPhase.Ended });
+        m_FingersLastFrame.Clear();
+        m_FingersLastFrame.AddRange(m_FingersReported);
+        m_FingersReported.Clear();
+    }
+
+    private static int IndexOfFinger(List<Touch> fingers, int fingerId)
+    {
+        for (int i = 0; i < fingers.Count; i++)
+            if (fingers[i].FingerId == fingerId) return i;
+        return -1;
     }
 
     /// <summary>Ends the frame's key edges.</summary>

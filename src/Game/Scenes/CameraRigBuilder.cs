@@ -5,8 +5,9 @@ using Engine.Scenes;
 namespace _Project_Specific_Folder.Scripts.Project.Scenes;
 
 /// <summary>
-/// Rig > "Gimbal" > "Dolly" > main camera, with "Camera UI" beside them. The game's virtual camera sits on the
-/// rig itself, so when the level manager places it the whole rig, and the camera with it, follows.
+/// Rig > "Gimbal" > "Dolly" > main camera, with "Camera UI" beside them; the camera manager on the rig zooms the
+/// dolly. The game's virtual camera sits on the rig itself, so when the level manager places it the whole rig,
+/// and the camera with it, follows.
 /// </summary>
 public static class CameraRigBuilder
 {
@@ -19,13 +20,14 @@ public static class CameraRigBuilder
         rig.Transform.LocalPosition = LevelManager.CameraPosition(0.5625f);
         rig.Transform.LocalRotation = Rotation.Euler(PitchDegrees, 0f, 0f);
         rig.AddComponent<VirtualCamera>();
-        var gimbal = new SceneObject("Gimbal", rig.Transform);
-        var dolly = new SceneObject("Dolly", gimbal.Transform);
+        rig.AddComponent<CameraManager>();
+        var gimbal = new SceneObject(CameraManager.GimbalName, rig.Transform);
+        var dolly = new SceneObject(CameraManager.DollyName, gimbal.Transform);
         var main = new SceneObject("Main Camera", dolly.Transform) { Tag = Camera.MainCameraTag };
         Camera camera = main.AddComponent<Camera>();
         camera.FieldOfView = 44f;
         camera.FarClip = 300f;
-        var ui = new SceneObject("Camera UI", rig.Transform);
+        var ui = new SceneObject(CameraManager.UICameraName, rig.Transform);
         Camera uiCamera = ui.AddComponent<Camera>();
         uiCamera.Projection = Projection.Orthographic;
         uiCamera.Depth = 1;

@@ -42,6 +42,7 @@ public static class StartupSceneBuilder
         managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers);
         DebugPanelsBuilder.Build(new SceneObject("Debug", i_Scene).Transform);
         DebugPanelsBuilder.BuildTemplates(i_Config.Debug);
+        if (i_Game.AdNetwork is { } network) i_Config.Debug.MediationTesterTemplate = MediationTesterBuilder.BuildTemplate(network);
         yield return 2 / parts;
 
         var levels = new SceneObject("Levels", i_Scene);

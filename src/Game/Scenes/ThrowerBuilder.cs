@@ -54,6 +54,8 @@ public sealed class ThrowerBuilder(MaterialCache i_Materials, string[] i_BotName
     {
         var label = new SceneObject(ThrowerBase.NameTextName, i_Thrower);
         label.Transform.LocalPosition = new Vector3(0f, 2.45f, 0f);
+        // The name and its flags face the viewer whichever way the thrower turns.
+        label.AddComponent<LookAtCamera>();
         var text = label.AddComponent<TextLabel3D>();
         text.Text = i_Name;
         text.Color = Color.White;

@@ -29,6 +29,10 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     /// <summary>AppsFlyer's ad events name this network whichever one served the ad.</summary>
     private const string k_AdNetwork = "ironSource";
     private const string k_AppLaunchCategory = "LogAppLaunchEvent";
+    private const string k_None = "None";
+    private const string k_StorePageLink = "market://details?id={0}";
+    private const string k_OpenStoreCategory = "OpenStoreURL";
+    private const string k_OpenCrossPromoStoreCategory = "OpenCrossPromoUrlStore";
     private const float k_AppLaunchDelay = 2f;
 
     /// <summary>One set of clients per run, whatever becomes of the manager's object.</summary>
@@ -52,6 +56,12 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
 
     /// <summary>Reused for every AppMetrica event; the client copies it during the call.</summary>
     protected readonly Dictionary<string, object> m_AppMetricaParams = new();
+
+    /// <summary>The rate-us popup, asked at every level load and completion; none: nothing is asked.</summary>
+    public IRateUsPrompt? RateUsPrompt;
+
+    /// <summary>The record the parameter builders fill and copy out.</summary>
+    protected readonly kv m_DummyKV = new();
 
     private bool m_IsFirebaseSubscribed;
     private int m_LabelLevel;
@@ -188,8 +198,8 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
             LogAppsFlyerEvent(k_AF_AppLaunch, new Dictionary<string, string> { ["GameLaunchCount"] = Decimal(StorageData.GameLaunchCount) });
     }
 
-    /// <summary>The rate-us prompt is asked here once it exists; nothing is reported.</summary>
-    public virtual void LevelLoaded() { }
+    /// <summary>Nothing is reported; the rate-us popup may show for the level in its level-load moment.</summary>
+    public virtual void LevelLoaded() => RateUsPrompt?.TryShowRateUsOnSpecificLevel(CurrentLevel, ePopupMode.LevelLoad);
 
     public virtual void LevelStarted()
     {
@@ -198,11 +208,13 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
         LogAppMetricaEvent(k_AM_LevelStart, ("fps", FPSManager.FPSAverageLastUpdate), ("fps_ticks", FPSManager.FPSTicksLastUpdate));
     }
 
+    /// <summary>Reported before the level counts up, so the rate-us popup is asked for the level just won.</summary>
     public virtual void LevelCompleted()
     {
         LogEvent("LevelCompleted", "LevelId", LevelLabel, 0, null);
         Clients.GameAnalytics.NewProgressionEvent(GAProgressionStatus.Complete, LevelLabel);
         LogLevelFinish("win");
+        RateUsPrompt?.TryShowRateUsOnSpecificLevel(CurrentLevel, ePopupMode.LevelComplete);
     }
 
     /// <summary>The final failure of a level; a failure that still offers a continue reports nothing.</summary>
@@ -214,6 +226,37 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
     }
 
     public virtual void LevelContinued() => LogEvent("LevelContinued", "LevelId", LevelLabel, 0, null);
+
+    /// <summary>A "Yes" from the rate-us popup, with the stars chosen (an integer for AppMetrica).</summary>
+    public virtual void LogRateUsEvent(string i_RateUsResult, int i_NumberOfStars)
+    {
+        LogEvent("RateUs", i_RateUsResult, k_None, 0, null);
+        LogAppMetricaEvent(k_AM_RateUs, ("rate_result", i_NumberOfStars));
+    }
+
+    /// <summary>A "No" or "Later" from the rate-us popup (the answer as text for AppMetrica).</summary>
+    public virtual void LogRateUsEvent(string i_RateUsResult)
+    {
+        LogEvent("RateUs", i_RateUsResult, k_None, 0, null);
+        LogAppMetricaEvent(k_AM_RateUs, ("rate_result", i_RateUsResult));
+    }
+
+    public virtual void LogOpenUrlEvent() => LogEvent("OpenUrlAppPage", k_None, k_None, 0, null);
+
+    /// <summary>Progress within the current level; the parameters travel with the call but reach no service.</summary>
+    public void LogLevelProgress(List<kv>? i_Params) => LogEvent("LogLevelProgress", "LevelId", LevelLabel, 0, i_Params);
+
+    /// <summary>The app was opened from the notification of this name.</summary>
+    public void LogOpenFromNotification(string i_Name) => LogEvent("LogOpenFromNotification", i_Name, k_None, 0, null);
+
+    /// <summary>The hidden ad debug buttons were opened.</summary>
+    public void LogShowingAdsDebugButtons() => LogEvent("TestSuite", "ShowingAdsDebugButtons", k_None, 0, null);
+
+    /// <summary>Opens the game's own store page (the settings' Google Play id) and reports it; with no id, neither.</summary>
+    public void OpenStoreURL() => OpenStorePage(k_OpenStoreCategory, General.GooglePlayId);
+
+    /// <summary>Opens a cross-promoted game's store page and reports it; with an empty id, neither.</summary>
+    public void OpenCrossPromoUrlStore(string i_GooglePlayId) => OpenStorePage(k_OpenCrossPromoStoreCategory, i_GooglePlayId);
 
     /// <summary>
     /// The general event, sent to GameAnalytics when it is on and initialised. The launch category is rewritten to
@@ -313,8 +356,45 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
         LogAppMetricaEvent(k_AM_AdsWatched, ("ad_type", "rewarded"), ("placement", i_Placement), ("result", "failed"));
     }
 
+    // Parameter builders: each fills the shared record and hands out a copy. Named as the event-building code knows them.
+#pragma warning disable CS8981
+    public kv kv(string i_Key, int i_Value)
+    {
+        m_DummyKV.SetValueLong(i_Value);
+        return CopyOut(i_Key);
+    }
+
+    public kv kv(string i_Key, string i_Value)
+    {
+        m_DummyKV.SetValueString(i_Value);
+        return CopyOut(i_Key);
+    }
+
+    /// <summary>Stored as a double.</summary>
+    public kv kv(string i_Key, float i_Value)
+    {
+        m_DummyKV.SetValueDouble(i_Value);
+        return CopyOut(i_Key);
+    }
+
+    /// <summary>Stored as the text "True" or "False".</summary>
+    public kv kv(string i_Key, bool i_Value) => kv(i_Key, i_Value ? "True" : "False");
+#pragma warning restore CS8981
+
+
     /// <summary>The entry point by which a Firebase integration announces that Firebase is ready.</summary>
     public void OnFirebaseInitialized() => OnFirebaseInitializedEvent();
+
+    /// <summary>
+    /// The store link opens before the report. The id is escaped into the link, so an id from configuration can
+    /// only ever name an app, never add to the link.
+    /// </summary>
+    private void OpenStorePage(string i_Category, string? i_GooglePlayId)
+    {
+        if (string.IsNullOrEmpty(i_GooglePlayId)) return;
+        App.OpenUrl(string.Format(CultureInfo.InvariantCulture, k_StorePageLink, Uri.EscapeDataString(i_GooglePlayId)));
+        LogEvent(i_Category, i_GooglePlayId, k_None, 0, null);
+    }
 
     /// <summary>AppsFlyer's "ad_show" values: the network, the type (none for interstitials), the placement, the result and any error.</summary>
     private static Dictionary<string, string> AdShow(string? i_Type, string i_Placement, IAdNetworkError? i_Error)
@@ -383,6 +463,12 @@ public abstract class AnalyticsManagerBase : Singleton<AnalyticsManager>, IAppsF
 
     private void LogLevelFinish(string i_Result) => LogAppMetricaEvent(k_AM_LevelFinish, ("result", i_Result),
         ("fps", FPSManager.FPSAveragePreviousLevel), ("fps_ticks", FPSManager.FPSTickPreviousLevel));
+
+    private kv CopyOut(string i_Key)
+    {
+        m_DummyKV.key = i_Key;
+        return m_DummyKV.Copy();
+    }
 
     private static string Decimal(int i_Value) => i_Value.ToString(CultureInfo.InvariantCulture);
 

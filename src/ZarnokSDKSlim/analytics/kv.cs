@@ -14,6 +14,8 @@ public sealed class kv
     public bool IsDouble;
     public double valueDouble;
 
+    public kv Copy() => (kv)MemberwiseClone();
+
     public void ClearValues()
     {
         IsString = IsLong = IsDouble = false;

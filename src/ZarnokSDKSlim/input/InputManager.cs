@@ -114,9 +114,14 @@ public class InputManager : Singleton<InputManager>
     {
         if (!Config.CalculateMultiTouch) return;
         m_CurrTouchListNormalized.Clear();
-        foreach (Touch touch in PlayerInput.Touches)
+        IReadOnlyList<Touch> touches = PlayerInput.Touches;
+        // By index: an enumerator of the list would be made every frame.
+        for (int i = 0; i < touches.Count; i++)
+        {
+            Touch touch = touches[i];
             if (touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary)
                 m_CurrTouchListNormalized.Add(new TouchSample(touch.FingerId, touch.Position / m_ScreenData.FinalDPI));
+        }
 
         if (m_CurrTouchListNormalized.Count != m_InitTouchListNormalized.Count) resetTouchLists();
         if (m_CurrTouchListNormalized.Count < 2) return;

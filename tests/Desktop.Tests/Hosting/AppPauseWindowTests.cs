@@ -35,21 +35,20 @@ public class AppPauseWindowTests
     }
 
     [Fact]
-    public void Losing_the_focus_pauses_the_app_and_getting_it_back_resumes()
+    public void Losing_the_focus_pauses_the_game_and_getting_it_back_resumes_and_its_analytics_report_both()
     {
         using var folder = new TempFolder();
         FocusThief? thief = null;
 
-        var run = InProcessWindow.Run(new HostOptions { Frames = 40, DataDirectory = folder.Path }, world =>
-        {
-            Scene scene = world.Scenes.CreateScene("Focus");
-            thief = new SceneObject("Focus Thief", scene).AddComponent<FocusThief>();
-            world.Scenes.Load(scene);
-        });
+        var run = InProcessWindow.RunGame(new HostOptions { Frames = 40, DataDirectory = folder.Path },
+            world => thief = new SceneObject("Focus Thief", world.Scenes.ActiveScene!).AddComponent<FocusThief>());
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal([true, false], thief!.Reports.Select(r => r.Paused));
         Assert.InRange(thief.Reports[0].Frame, 10, 13);
         Assert.InRange(thief.Reports[1].Frame, 20, 23);
+        string log = Path.Combine(folder.Path, Engine.Analytics.AnalyticsClients.FolderName, "gameanalytics.ndjson");
+        Assert.Equal(["OnApplicationPause:True:None", "OnApplicationPause:False:None"],
+            File.ReadAllLines(log).Select(TestSupport.AnalyticsLines.Render).Where(l => l.StartsWith("OnApplicationPause")));
     }
 }

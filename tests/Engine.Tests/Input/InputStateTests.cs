@@ -34,4 +34,24 @@ public class InputStateTests
         }
         Assert.Equal(i_Frames, string.Join(' ', seen));
     }
+
+    [Fact]
+    public void A_reported_finger_begins_moves_rests_and_ends_the_first_frame_it_is_not_reported_after_the_pointer()
+    {
+        using var world = new TestWorld();
+        world.Load();
+        InputState input = world.World.Input;
+        var frames = new List<string>();
+        Vector2?[] fingerAt = [new(5f, 5f), new(9f, 5f), new(9f, 5f), null, null];
+        foreach (Vector2? at in fingerAt)
+        {
+            input.ReportPointer(new Vector2(1f, 1f), true);
+            if (at is Vector2 position) input.ReportFinger(1, position);
+            world.Step();
+            frames.Add(string.Join(",", input.Touches.Select(t => $"{t.FingerId}{t.Phase}@{t.Position.X}")));
+        }
+
+        Assert.Equal(["0Began@1,1Began@5", "0Stationary@1,1Moved@9", "0Stationary@1,1Stationary@9", "0Stationary@1,1Ended@9", "0Stationary@1"], frames);
+        Assert.Throws<ArgumentOutOfRangeException>(() => input.ReportFinger(0, Vector2.Zero));
+    }
 }

@@ -39,6 +39,7 @@ public class ContentRefusalTests
     [InlineData("GameConfig.json", k_SendPreset + ".BurstAnimMode.FinalAnimData.Duration", "0", k_SendPreset + ".BurstAnimMode.FinalAnimData.Duration", "out of range")]
     [InlineData("GameConfig.json", k_SendPreset + ".BurstAnimMode.FinalAnimData.LoopCount", "-1", k_SendPreset + ".BurstAnimMode.FinalAnimData.LoopCount", "out of range")]
     [InlineData("GameConfig.json", "Menus.RV_NeedleRotationDuration", "-1", "Menus.RV_NeedleRotationDuration", "out of range")]
+    [InlineData("GameConfig.json", "Camera.ZoomDolly.Limits.X", "3", "Camera.ZoomDolly.Limits.X", "must be at most Limits.Y (2), found 3")]
     // enum values as numbers
     [InlineData("GameConfig.json", k_SendPreset + ".AnimMode", "7", k_SendPreset + ".AnimMode", "")]
     [InlineData("GameConfig.json", "Menus.ShowNoThanksEase", "1", "Menus.ShowNoThanksEase", "")]

@@ -175,4 +175,18 @@ public class MAXMediationTests
         Assert.Contains(ads.Events, e => e.StartsWith("rewarded:fail"));
         Assert.NotEmpty(touches);
     }
+
+    [Fact]
+    public void An_adapter_that_asks_for_the_network_after_the_mediation_tester_started_it_still_becomes_ready()
+    {
+        // The front waits for the remote values, which come only once the network is up.
+        using var world = new AdsWorld(ads: front => front.RemoteConfigTimeoutSeconds = 100);
+        world.Network.SetSdkKey(AdsWorld.SdkKey);
+        world.Network.InitializeSdk();
+        world.StepSeconds(1);
+        Assert.Equal(AdNetwork.Sdk.SdkInitializationState.Initialized, world.Network.InitializationState);
+
+        world.StartMediation();
+        Assert.True(world.Adapter.IsInit);
+    }
 }

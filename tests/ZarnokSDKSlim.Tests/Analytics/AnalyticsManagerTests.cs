@@ -173,4 +173,97 @@ public class AnalyticsManagerTests
             world.Lines(AnalyticsService.GameAnalytics).Where(l => l.StartsWith("OnApplicationPause")));
         Assert.Equal(["init", "activate_app", "activate_app"], world.Lines(AnalyticsService.Facebook));
     }
+
+    [Fact]
+    public void The_rate_us_answers_and_the_entry_points_nothing_in_the_game_calls_send_their_events()
+    {
+        using var world = new AnalyticsWorld();
+        world.Step();
+        world.Manager.LogRateUsEvent("Yes", 4);
+        world.Manager.LogRateUsEvent("No");
+        world.Manager.LogRateUsEvent("Later");
+        world.Manager.LogOpenUrlEvent();
+        world.Manager.LogLevelProgress([world.Manager.kv("step", 3)]);
+        world.Manager.LogOpenFromNotification("DailyReward");
+        world.Manager.LogShowingAdsDebugButtons();
+        world.Manager.LogGAException("LoadLevel", "no such level", "at LevelManager.Load");
+
+        Assert.Equal([
+            "RateUs:Yes:None", "RateUs:No:None", "RateUs:Later:None", "OpenUrlAppPage:None:None", "LogLevelProgress:LevelId:01",
+            "LogOpenFromNotification:DailyReward:None", "TestSuite:ShowingAdsDebugButtons:None",
+            """error {severity="error", message="LoadLevel Error: no such level", stack="at LevelManager.Load"}""",
+        ], world.LevelLines());
+        Assert.Equal(105, world.Manager.Clients.GameAnalytics.MaxErrorCount);
+        Assert.Equal([
+            "rate_us {level=1, rate_result=4}", """rate_us {level=1, rate_result="No"}""", """rate_us {level=1, rate_result="Later"}""",
+        ], world.Lines(AnalyticsService.AppMetrica));
+    }
+
+    [Theory]
+    [InlineData("com.example.toss", "https://play.google.com/store/apps/details?id=com.example.toss", "com.example.toss")]
+    [InlineData("com.example.toss&hl=fr", "https://play.google.com/store/apps/details?id=com.example.toss%26hl%3Dfr", "com.example.toss&hl=fr")]
+    [InlineData("", null, null)]
+    public void Both_store_links_open_the_escaped_store_page_before_they_report_and_an_empty_id_does_neither(string id, string? page, string? reported)
+    {
+        var opened = new List<string>();
+        using var world = new AnalyticsWorld(urlOpener: opened.Add);
+        GameSettings.Instance!.General.GooglePlayId = id;
+        world.Manager.OpenStoreURL();
+        world.Manager.OpenCrossPromoUrlStore(id);
+
+        Assert.Equal(page is null ? [] : [page, page], opened);
+        Assert.Equal(reported is null ? [] : [$"OpenStoreURL:{reported}:None", $"OpenCrossPromoUrlStore:{reported}:None"], world.LevelLines());
+    }
+
+    [Fact]
+    public void The_rate_us_popup_is_asked_at_every_level_load_and_completion_for_the_level_the_player_sees()
+    {
+        var prompt = new RecordingPrompt();
+        using var world = new AnalyticsWorld(m => m.RateUsPrompt = prompt);
+        world.Step();   // the first frame loads level 1
+        world.Sdk.Game.StartGame();
+        world.Sdk.Game.LevelCompleted();
+        world.Sdk.Game.ResetGame();
+        world.Sdk.Game.StartGame();
+        world.Sdk.Game.GameOver(true);
+
+        Assert.Equal([(1, ePopupMode.LevelLoad), (1, ePopupMode.LevelComplete), (2, ePopupMode.LevelLoad)], prompt.Asked);
+    }
+
+    private sealed class RecordingPrompt : IRateUsPrompt
+    {
+        public List<(int, ePopupMode)> Asked { get; } = [];
+
+        public bool TryShowRateUsOnSpecificLevel(int i_LevelId, ePopupMode i_PopupMode)
+        {
+            Asked.Add((i_LevelId, i_PopupMode));
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "01")]
+    [InlineData(12, "12")]
+    [InlineData(123, "123")]
+    public void The_level_label_has_at_least_two_digits(int level, string label)
+    {
+        using var world = new AnalyticsWorld();
+        world.Sdk.Storage.CurrentLevel = level;
+        world.Manager.LogLevelProgress(null);
+
+        Assert.Equal($"LogLevelProgress:LevelId:{label}", world.LevelLines().Single());
+    }
+
+    [Fact]
+    public void The_parameter_builders_hand_out_copies_holding_exactly_one_value_each()
+    {
+        using var world = new AnalyticsWorld();
+        AnalyticsManager m = world.Manager;
+        kv[] built = [m.kv("count", 3), m.kv("speed", 1.5f), m.kv("won", true), m.kv("name", "Mia")];
+
+        Assert.Equal(["count", "speed", "won", "name"], built.Select(p => p.key));
+        Assert.Equal([(false, true, false), (false, false, true), (true, false, false), (true, false, false)],
+            built.Select(p => (p.IsString, p.IsLong, p.IsDouble)));
+        Assert.Equal((3L, 1.5d, "True", "Mia"), (built[0].valueLong, built[1].valueDouble, built[2].valueString, built[3].valueString));
+    }
 }

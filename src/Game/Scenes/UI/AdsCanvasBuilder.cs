@@ -8,18 +8,24 @@ namespace _Project_Specific_Folder.Scripts.Project.Scenes.UI;
 
 /// <summary>
 /// Builds the ads canvas above every other one: the white strip behind the banner (hidden until a banner shows)
-/// and the countdown overlay before an interstitial, whose "Root" covers the screen and takes every press while it counts.
+/// the countdown overlay before an interstitial, whose "Root" covers the screen and takes every press while it counts,
+/// the hidden panel of ad test buttons and, over everything, the placeholder ads of debug runs.
 /// </summary>
 public static class AdsCanvasBuilder
 {
     public const int SortingOrder = 100;
     public const string CanvasName = "Ads Canvas";
 
-    public static AdsInterstitialPreview Build(Transform i_Parent)
+    /// <param name="o_DebugPanel">The hidden panel of ad test buttons, for its opening control.</param>
+    public static AdsInterstitialPreview Build(Transform i_Parent, out AdsDebugButtons o_DebugPanel)
     {
         SceneObject canvas = UiKit.Canvas(i_Parent, CanvasName, SortingOrder, i_MakesRoomForBanner: false);
         BuildBannerStrip(canvas.Transform);
-        return BuildCountdown(canvas.Transform);
+        AdsInterstitialPreview preview = BuildCountdown(canvas.Transform);
+        o_DebugPanel = AdsDebugPanelBuilder.Build(canvas.Transform);
+        // Over the panel: while a placeholder ad shows, the panel cannot switch placeholders off beneath it.
+        PlaceholderAdsBuilder.Build(canvas.Transform);
+        return preview;
     }
 
     private static void BuildBannerStrip(Transform i_Canvas)

@@ -62,7 +62,7 @@ public static class DebugPanelsBuilder
     /// </summary>
     private static SceneObject GameLoopButtonsTemplate()
     {
-        SceneObject template = UiKit.CanvasOn(SceneObject.CreateTemplate("Game Loop Buttons"), SortingOrder);
+        SceneObject template = UiKit.MakeCanvas(SceneObject.CreateTemplate("Game Loop Buttons"), SortingOrder);
         GameLoopDebugButtonManager manager = template.AddComponent<GameLoopDebugButtonManager>();
         var size = new Vector2(320f, 72f);
         manager.SwitchButtonsState = SmallButton(template.Transform, "Switch", new Vector2(180f, -740f), new Vector2(220f, 72f), "DEBUG", UiPalette.Blue);

@@ -25,17 +25,17 @@ public static class UiKit
 
     /// <param name="i_MakesRoomForBanner">The canvas keeps above the banner strip while a banner shows (all but the ads' own).</param>
     public static SceneObject Canvas(Transform i_Parent, string i_Name, int i_SortingOrder, bool i_MakesRoomForBanner = true) =>
-        CanvasOn(new SceneObject(i_Name, i_Parent), i_SortingOrder, i_MakesRoomForBanner);
+        MakeCanvas(new SceneObject(i_Name, i_Parent), i_SortingOrder, i_MakesRoomForBanner);
 
-    /// <summary>Makes <paramref name="obj"/> (a template's root, say) such a canvas.</summary>
-    public static SceneObject CanvasOn(SceneObject obj, int i_SortingOrder, bool i_MakesRoomForBanner = true)
+    /// <summary>Makes an object (a template's root, say) such a canvas.</summary>
+    public static SceneObject MakeCanvas(SceneObject i_Object, int i_SortingOrder, bool i_MakesRoomForBanner = true)
     {
-        obj.AddComponent<Canvas>().SortingOrder = i_SortingOrder;
-        CanvasScaler scaler = obj.AddComponent<CanvasScaler>();
+        i_Object.AddComponent<Canvas>().SortingOrder = i_SortingOrder;
+        CanvasScaler scaler = i_Object.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
-        obj.AddComponent<WholeLayoutMatch>();
-        if (i_MakesRoomForBanner) obj.AddComponent<BannerRoom>();
-        return obj;
+        i_Object.AddComponent<WholeLayoutMatch>();
+        if (i_MakesRoomForBanner) i_Object.AddComponent<BannerRoom>();
+        return i_Object;
     }
 
     /// <summary>A rectangle of the given size, placed relative to one anchor point of its parent.</summary>

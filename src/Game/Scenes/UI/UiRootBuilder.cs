@@ -27,7 +27,9 @@ public static class UiRootBuilder
         world.AddComponent<CollectableManager>();
 
         JoystickCanvasBuilder.Build(root.Transform, JoystickSortingOrder);
-        MenuCanvasBuilder.Build(root.Transform);
-        return AdsCanvasBuilder.Build(root.Transform);
+        SceneObject menu = MenuCanvasBuilder.Build(root.Transform);
+        AdsInterstitialPreview preview = AdsCanvasBuilder.Build(root.Transform, out AdsDebugButtons debugPanel);
+        AdsDebugPanelBuilder.BuildTapZone(menu.Transform.FindDeepChild(nameof(ZarnokSDKSlim.MenuManagerV1.Screen_Welcome) + "/Canvas Group")!, debugPanel);
+        return preview;
     }
 }

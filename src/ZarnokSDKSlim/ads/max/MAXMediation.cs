@@ -60,6 +60,13 @@ public class MAXMediation : Behaviour, IMediationNetwork, ISetRefs
             network.OnInterstitialAdLoadedEvent += onNetworkInterstitialLoaded;
         }
         network.SetSdkKey(GameSettings.Instance?.AdsMediation.MAXSDKKey);
+        // The network tells of its start once only: when the mediation tester started it first, go on as if told.
+        if (network.InitializationState == SdkInitializationState.Initialized)
+        {
+            var configuration = new SdkConfiguration(network.Profile.ConsentDialogState);
+            MainThreadDispatcher.Enqueue(() => onSdkInitializedEvent(configuration));
+            return;
+        }
         try
         {
             network.InitializeSdk();

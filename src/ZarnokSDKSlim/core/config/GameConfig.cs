@@ -29,6 +29,9 @@ public sealed class GameConfig : GameConfigBase, IValidatedContent
         if (bots.MinThrowTime > bots.MaxThrowTime)
             errors.Add("GamePlay.AIBotVariables.MinThrowTime", $"must be at most MaxThrowTime ({bots.MaxThrowTime}), found {bots.MinThrowTime}");
 
+        Camera.ZoomDolly.Validate(errors, "Camera.ZoomDolly");
+        Camera.ZoomOrtho.Validate(errors, "Camera.ZoomOrtho");
+        Camera.ZoomPerspective.Validate(errors, "Camera.ZoomPerspective");
         HUD.AnimationData.Validate(errors, "HUD.AnimationData");
         // Coin senders of every type but Override fall back on the Default preset once collectables are off.
         if (!HUD.IsUseCollectables) HUD.EarnObject.EarnObjectUIAnimData.Validate(errors, "HUD.EarnObject.EarnObjectUIAnimData");

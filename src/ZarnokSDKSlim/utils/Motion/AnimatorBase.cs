@@ -36,9 +36,10 @@ public abstract class AnimatorBase : Behaviour
     public float Duration = 1f;
     public Ease Ease = Ease.Linear;
     public bool IsRelative;
+    /// <summary>The frame phase the tween runs in; only motions that <see cref="HonoursUpdateType">honour it</see> use it.</summary>
     public UpdatePhase UpdateType = UpdatePhase.Normal;
 
-    /// <summary>Run on real time, so it keeps moving while the game is paused by a time scale of 0.</summary>
+    /// <summary>Run on real time, so it keeps moving while the game is paused by a time scale of 0 (where honoured).</summary>
     public bool UpdateFrameIndependant;
 
     /// <summary>−1 loops forever.</summary>
@@ -50,6 +51,12 @@ public abstract class AnimatorBase : Behaviour
     public int FinalID => UseTweenID ? TweenID : Id;
 
     protected bool m_UsingLoops => LoopCount > 0 || LoopCount == -1;
+
+    /// <summary>
+    /// Whether <see cref="UpdateType"/> and <see cref="UpdateFrameIndependant"/> apply: the scale and colour motions
+    /// take them, the others always run per frame on game time.
+    /// </summary>
+    protected virtual bool HonoursUpdateType => false;
 
     protected override void Awake()
     {
@@ -94,9 +101,9 @@ public abstract class AnimatorBase : Behaviour
             .SetEase(Ease)
             .SetRelative(IsRelative)
             .SetLoops(m_UsingLoops ? LoopCount : 1, LoopType)
-            .SetUpdate(UpdateType, UpdateFrameIndependant)
             .SetTarget(this)
             .SetRecyclable();
+        if (HonoursUpdateType) tween.SetUpdate(UpdateType, UpdateFrameIndependant);
         if (FinalID != k_NoId) tween.SetId(boxedId(FinalID));
         if (StartTime > 0f && StartTime < 1f) tween.Goto(StartTime * Duration, andPlay: true);
         Tween = tween.Handle;

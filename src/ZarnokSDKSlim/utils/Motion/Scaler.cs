@@ -14,6 +14,8 @@ public class Scaler : AnimatorBase
 
     private Vector3 m_InitialScale = Vector3.One;
 
+    protected override bool HonoursUpdateType => true;
+
     protected override void RecordInitialValue() => m_InitialScale = Transform.LocalScale;
 
     protected override void ApplyInitialValue() => Transform.LocalScale = m_InitialScale;
