@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using _Project_Specific_Folder.Scripts.Project.Autoplay;
 using _Project_Specific_Folder.Scripts.Project.Boot;
 using _Project_Specific_Folder.Scripts.Project.Scenes;
 using Engine;
@@ -9,6 +10,7 @@ using Engine.UI;
 using TestSupport;
 using ZarnokSDKSlim;
 using ZarnokSDKSlim.Debugging;
+using ZarnokSDKSlim.GameManagerV1;
 using ZarnokSDKSlim.MenuManagerV1;
 
 namespace Game.Tests.Boot;
@@ -52,12 +54,27 @@ public class LoaderBootTests
         Assert.Equal(1f, sliderValues[^1]);
         Assert.Equal(0.9f, sliderValues.Where(v => v < 1f).Max(), 3);
 
-        // The game's scene starts under its splash.
+        // The game's scene starts under its splash, which takes the taps meant for the welcome screen until it has gone.
         Assert.False(Managers.Instance.SplashScreen!.IsFinished);
         Assert.True(Managers.Instance.SplashScreen.IsOnScreen);
-        for (int frame = 0; frame < 330; frame++) Step(world, clock);
+        for (int frame = 0; frame < 60; frame++) Step(world, clock);
+        Tap(world, clock, "Tap To Start Button");
+        Assert.Equal(eGameState.Idle, GameManager.Instance.GameState);
+        for (int frame = 0; frame < 270; frame++) Step(world, clock);
         Assert.False(Managers.Instance.SplashScreen.IsOnScreen);
         Assert.True(MenuManagerBase.Instance.IsScreenOpened(nameof(Screen_Welcome)));
+        Tap(world, clock, "Tap To Start Button");
+        Assert.Equal(eGameState.Playing, GameManager.Instance.GameState);
+    }
+
+    private static void Tap(World world, VirtualClock clock, string button)
+    {
+        ExtendedButton target = MenuManagerBase.Instance.GetMenuScreen<Screen_Welcome>()!.Transform.FindDeepChild<ExtendedButton>(button)!;
+        Assert.True(ScreenPoint.TryCentreOf(target, out System.Numerics.Vector2 at));
+        world.Input.ReportPointer(at, true);
+        Step(world, clock);
+        world.Input.ReportPointer(at, false);
+        Step(world, clock);
     }
 
     [Fact]
