@@ -33,11 +33,7 @@ public static class GameBoot
     /// <param name="reading">The content of the options' content folder, already being read (<see cref="GameContent.Read"/>) while the host got ready; null reads it now.</param>
     public static World StartBuilding(WorldOptions options, GameOptions? game = null, Task<GameContentSet>? reading = null)
     {
-        GameOptions chosen = game ?? new GameOptions();
-        var world = new World(options);
-        string contentRoot = world.Assets.ContentRoot;
-        Func<GameContentSet> read = reading is null ? () => GameContent.Read(contentRoot) : () => reading.GetAwaiter().GetResult();
-        Register(world, chosen, read);
+        World world = NewWorld(options, game, reading);
         world.Scenes.LoadInBackground(StartupSceneBuilder.SceneName);
         return world;
     }
@@ -50,31 +46,29 @@ public static class GameBoot
     /// <param name="reading">As for <see cref="StartBuilding"/>.</param>
     public static World StartWithLoader(WorldOptions options, GameOptions? game = null, Task<GameContentSet>? reading = null)
     {
-        GameOptions chosen = game ?? new GameOptions();
-        var world = new World(options);
-        string contentRoot = world.Assets.ContentRoot;
-        Register(world, chosen, reading is null ? () => GameContent.Read(contentRoot) : () => reading.GetAwaiter().GetResult());
+        World world = NewWorld(options, game, reading);
         world.Scenes.Load(LoaderSceneBuilder.Build(world.Scenes, StartupSceneBuilder.SceneName));
         return world;
     }
 
     /// <summary>
-    /// Makes the start-up scene loadable by name: the first load takes the content <paramref name="firstRead"/> gives,
-    /// every later one (a scene reload) reads the content folder again.
+    /// A new world in which the start-up scene can be loaded by name: its first load takes the content read ahead in
+    /// <paramref name="reading"/> when given, every other one (a reload) reads the content folder again.
     /// </summary>
-    private static void Register(World world, GameOptions game, Func<GameContentSet> firstRead)
+    private static World NewWorld(WorldOptions options, GameOptions? game, Task<GameContentSet>? reading)
     {
+        var world = new World(options);
+        GameOptions chosen = game ?? new GameOptions();
         string contentRoot = world.Assets.ContentRoot;
-        Func<GameContentSet>? pending = firstRead;
-        world.Scenes.Register(StartupSceneBuilder.SceneName, () =>
-        {
-            Func<GameContentSet> read = Interlocked.Exchange(ref pending, null) ?? (() => GameContent.Read(contentRoot));
-            return read();
-        }, (GameContentSet content, Scene scene) =>
-        {
-            content.RegisterInto(world.Assets);
-            if (game.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = game.MAXSDKKey;
-            return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, game);
-        });
+        Task<GameContentSet>? ahead = reading;
+        world.Scenes.Register(StartupSceneBuilder.SceneName,
+            () => Interlocked.Exchange(ref ahead, null)?.GetAwaiter().GetResult() ?? GameContent.Read(contentRoot),
+            (GameContentSet content, Scene scene) =>
+            {
+                content.RegisterInto(world.Assets);
+                if (chosen.MAXSDKKey.Length > 0) content.Settings.AdsMediation.MAXSDKKey = chosen.MAXSDKKey;
+                return StartupSceneBuilder.BuildInSlices(scene, content.Levels, content.Config, chosen);
+            });
+        return world;
     }
 }
