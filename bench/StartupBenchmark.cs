@@ -6,9 +6,10 @@ namespace Bench;
 
 /// <summary>
 /// How long the game takes to start: runs the Release build of the game (src/Desktop's TossArena.dll) as its own
-/// process several times, headless and (with a display) in the window, and prints, from the moment the process was
-/// started, the time to the first tick (headless), to the first drawn frame and to the game's first frame (window), as
-/// min and median. Every run is a new player in a new data folder; all runs share one cache folder of their own, so the
+/// process several times, headless and (with a display) in the window, with and without the splash, and prints, from the
+/// moment the process was started, the time to the first tick (headless); to the window's first picture, the loading
+/// scene's first drawn frame, the game scene's first frame and the first frame a player can start a level in (window),
+/// as min and median. A window run is ended once it is playable. Every run is a new player in a new data folder; all runs share one cache folder of their own, so the
 /// first run of each kind (printed apart as "cold") builds the caches and the others find them. To compare builds side
 /// by side, <see cref="ReleaseGame.Variable"/> names another build's TossArena.dll to start instead.
 /// </summary>
@@ -28,7 +29,11 @@ public sealed class StartupBenchmark : IBenchmark
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
                 Console.WriteLine("window: skipped, no DISPLAY");
             else
-                Measure(game, scratch, "window", [], [StartupMarks.FirstFrame, StartupMarks.FirstGameFrame]);
+            {
+                string[] marks = [StartupMarks.FirstFrame, StartupMarks.FirstLoaderFrame, StartupMarks.FirstGameFrame, StartupMarks.Playable];
+                Measure(game, scratch, "window", [], marks);
+                Measure(game, scratch, "window-no-splash", ["--no-splash"], marks);
+            }
         }
         finally
         {
@@ -41,7 +46,7 @@ public sealed class StartupBenchmark : IBenchmark
         var times = marks.ToDictionary(m => m, _ => new List<double>());
         for (int run = 0; run < Runs; run++)
         {
-            Dictionary<string, double> reached = StartOnce(game, Path.Combine(scratch, "cache"), Path.Combine(scratch, $"{kind}-{run}"), options);
+            Dictionary<string, double> reached = StartOnce(game, Path.Combine(scratch, "cache"), Path.Combine(scratch, $"{kind}-{run}"), options, marks[^1]);
             foreach (string mark in marks)
             {
                 if (!reached.TryGetValue(mark, out double ms)) throw new InvalidOperationException($"the {kind} run printed no {mark} mark");
@@ -57,11 +62,13 @@ public sealed class StartupBenchmark : IBenchmark
         }
     }
 
-    /// <returns>Milliseconds from the process start to each mark it printed.</returns>
-    private static Dictionary<string, double> StartOnce(string game, string cache, string data, string[] options)
+    /// <returns>Milliseconds from the process start to each mark it printed, up to <paramref name="lastMark"/>, which ends the run.</returns>
+    private static Dictionary<string, double> StartOnce(string game, string cache, string data, string[] options, string lastMark)
     {
         ProcessStartInfo start = ReleaseGame.StartInfo(game);
-        foreach (string argument in (string[])[.. options, "--frames", "1", "--data-dir", data]) start.ArgumentList.Add(argument);
+        // Far more frames than a window needs to become playable; the run is ended at its last mark.
+        string frames = lastMark == StartupMarks.Playable ? "1200" : "1";
+        foreach (string argument in (string[])[.. options, "--frames", frames, "--data-dir", data]) start.ArgumentList.Add(argument);
         start.Environment[StartupMarks.Variable] = "1";
         start.Environment["XDG_CACHE_HOME"] = cache;
         long started = Stopwatch.GetTimestamp();
@@ -73,6 +80,10 @@ public sealed class StartupBenchmark : IBenchmark
             if (!line.StartsWith("startup_mark ", StringComparison.Ordinal)) continue;
             string[] mark = line["startup_mark ".Length..].Split('=');
             reached[mark[0]] = Stopwatch.GetElapsedTime(started, long.Parse(mark[1], CultureInfo.InvariantCulture)).TotalMilliseconds;
+            if (mark[0] != lastMark) continue;
+            process.Kill();
+            process.WaitForExit();
+            return reached;
         }
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {errors.Result}");

@@ -122,7 +122,7 @@ public sealed class World : IDisposable
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>
-    /// One frame: input, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines,
+    /// One frame: input, a step of the scene being built in the background, first-frame hooks, the due fixed steps (fixed hooks, fixed-phase tweens, then systems such as physics), per-frame hooks, routines,
     /// results handed over from other threads, delayed calls, tweens, late hooks and late tweens, deferred destruction, then the settings reach
     /// the disk if anything changed.
     /// </summary>
@@ -130,6 +130,8 @@ public sealed class World : IDisposable
     {
         Time.BeginFrame();
         Input.BeginFrame();
+        // A scene that loads now has its first-frame hooks in this frame.
+        Scenes.StepPendingBuild(Time.Clock is VirtualClock);
         Behaviours.RunPendingStarts();
         while (Time.TryBeginFixedStep())
         {

@@ -53,6 +53,8 @@ internal static class HostCommandLine
             (options, value) => options with { AdsProfile = OptionValues.Name("--ads-profile", value) }),
         CommandLineOption.Switch("--debug", "a debug run: the game settings' debug switches apply (test ads, debug panels, shortcuts); every other run has them off",
             options => options with { Debug = true }),
+        CommandLineOption.Switch("--no-splash", "window only: open on the game without the splash that covers its first seconds",
+            options => options with { NoSplash = true }),
         CommandLineOption.Switch("--help", "show this help and exit",
             options => options with { ShowHelp = true }),
     ];

@@ -56,6 +56,9 @@ public sealed record HostOptions
     /// <summary>A debug run: the desktop's development build, where the game settings' debug switches apply.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>A window run without the splash over the game's first seconds (headless runs never show it).</summary>
+    public bool NoSplash { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame after which the run ends on its own, if any.</summary>

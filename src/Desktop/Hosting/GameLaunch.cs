@@ -26,8 +26,8 @@ internal static class GameLaunch
     }
 
     /// <summary>
-    /// The running world, or null after writing the reason to <paramref name="error"/>. For a window the world's scene
-    /// is still being built (<see cref="LoadingFrames"/>), from the content <paramref name="reading"/> holds if given; without one it is loaded.
+    /// The running world, or null after writing the reason to <paramref name="error"/>. For a window the world is on the
+    /// loading scene, which builds the game's from the content <paramref name="reading"/> holds if given; without one the game's scene is loaded.
     /// </summary>
     public static World? TryStart(HostOptions options, IClock clock, int screenWidth, int screenHeight, float screenDpi, HostDevices devices, TextWriter error,
         Task<GameContentSet>? reading = null)
@@ -66,6 +66,7 @@ internal static class GameLaunch
             AutoplayReport = Console.Out,
             AutoplayRateAnswer = options.AutoplayRate ?? _Project_Specific_Folder.Scripts.Project.Autoplay.RateUsAnswer.Later,
             Effects = !options.Headless,
+            ShowSplash = !options.Headless && !options.NoSplash,
             RemoteConfigSource = options.RemoteConfig ?? string.Empty,
             AdNetwork = devices.AdNetwork,
             MAXSDKKey = Environment.GetEnvironmentVariable(AdNetworkLaunch.SdkKeyVariable) ?? string.Empty,
@@ -74,8 +75,8 @@ internal static class GameLaunch
         };
         try
         {
-            // A window shows a loading picture while the scene is built; without one there is nothing to show.
-            return options.Headless ? GameBoot.Start(worldOptions, gameOptions) : GameBoot.StartBuilding(worldOptions, gameOptions, reading);
+            // A window opens on the loading scene while the game's is built; without one there is nothing to show.
+            return options.Headless ? GameBoot.Start(worldOptions, gameOptions) : GameBoot.StartWithLoader(worldOptions, gameOptions, reading);
         }
         catch (ContentException e)
         {

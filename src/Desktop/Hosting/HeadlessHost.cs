@@ -28,15 +28,16 @@ internal static class HeadlessHost
         var stop = new StopCondition(options.FrameLimit);
         var viewer = new ScriptedAdViewer(ads);
         var cost = new FrameCostReport();
+        var start = new RunStart(world);
         try
         {
-            while (!stop.IsMet(world))
+            while (!stop.IsMet(world, start.Frames(world)))
             {
                 world.MainThread.WaitForRunningWork(s_BackgroundWorkLimit);
                 clock.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
-                world.Tick();
+                start.Tick(world);
                 cost.FrameFinished(world, drawn: false);
-                if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstTick, output);
+                if (start.Frames(world) == 1) StartupMarks.Reached(StartupMarks.FirstTick, output);
                 viewer.Watch();
             }
             world.Quit();
@@ -45,7 +46,7 @@ internal static class HeadlessHost
         {
             world.Dispose();
         }
-        output.WriteLine(RunSummary.Of(world, wall.Elapsed));
+        output.WriteLine(RunSummary.Of(world, start, wall.Elapsed));
         return ExitCodes.Success;
     }
 }

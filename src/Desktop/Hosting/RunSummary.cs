@@ -6,8 +6,8 @@ namespace Desktop.Hosting;
 /// <summary>The one line a host prints when a run ends. Scripts and tests parse its keys, so they stay as they are.</summary>
 internal readonly record struct RunSummary(int Frames, long FixedSteps, double GameSeconds, TimeSpan Wall)
 {
-    public static RunSummary Of(World world, TimeSpan wall) =>
-        new(world.Time.FrameCount, world.Time.FixedStepCount, world.Time.FrameTimeSeconds, wall);
+    public static RunSummary Of(World world, RunStart start, TimeSpan wall) =>
+        new(start.Frames(world), start.FixedSteps(world), start.GameSeconds(world), wall);
 
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,

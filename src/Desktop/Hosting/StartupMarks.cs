@@ -13,10 +13,14 @@ internal static class StartupMarks
     public const string Variable = "TOSSARENA_STARTUP_MARKS";
 
     public const string FirstFrame = "first_frame";
+    public const string FirstLoaderFrame = "first_loader_frame";
     public const string FirstGameFrame = "first_game_frame";
+    public const string Playable = "playable";
     public const string FirstTick = "first_tick";
 
     private static readonly bool s_On = Environment.GetEnvironmentVariable(Variable) == "1";
+
+    public static bool IsOn => s_On;
 
     public static void Reached(string name, TextWriter output)
     {

@@ -9,6 +9,7 @@ using Desktop.Rendering.Ads;
 using Engine;
 using Engine.Audio;
 using Engine.Platform;
+using Engine.Content;
 using Engine.Timing;
 using Engine.Video;
 using Raylib_cs;
@@ -70,7 +71,7 @@ internal static class WindowHost
             // Opening a window fills raylib's OpenGL pointers again: the counting goes in front of them each time.
             DrawCallCounter.Install();
             // The window shows the loading picture at once, before anything of the game is made.
-            LoadingPicture.Present(Title, 0f);
+            LoadingPicture.Present(Title);
             StartupMarks.Reached(StartupMarks.FirstFrame, output);
             // Escape, like the window's close button, ends the run the clean way: the world quits and saves.
             Raylib.SetExitKey(KeyboardKey.Escape);
@@ -91,13 +92,14 @@ internal static class WindowHost
             {
                 // Made while the world's content is read in the background.
                 using var renderer = new FrameRenderer(showFrameRate: options.FrameStats, renderScale: options.RenderScale);
-                if (!LoadingFrames.ShowUntilLoaded(world, error)) return ExitCodes.BadInput;
+                var runStart = new RunStart(world);
                 FrameTimes? frameTimes = options.FrameStats ? new FrameTimes(options.FrameLimit) : null;
                 // The scripted player's ads are closed by a scripted viewer; a player closes their own.
                 ScriptedAdViewer? viewer = options.Autoplay ? new ScriptedAdViewer(ads) : null;
-                int code = RunFrames(world, renderer, canvas, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
+                int code = RunFrames(world, runStart, renderer, canvas, sound, haptics.Pulse, frameTimes, captureClock, viewer, options, output, error);
+                if (code == ExitCodes.BadInput) return code;
                 world.Quit();
-                output.WriteLine(RunSummary.Of(world, wall.Elapsed));
+                output.WriteLine(RunSummary.Of(world, runStart, wall.Elapsed));
                 if (frameTimes is not null) output.WriteLine(frameTimes.Summary());
                 return code;
             }
@@ -112,12 +114,13 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(World world, FrameRenderer renderer, AdsCanvas canvas, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
+    private static int RunFrames(World world, RunStart start, FrameRenderer renderer, AdsCanvas canvas, RaylibAudioBackend? sound, ScreenPulse pulse, FrameTimes? frameTimes,
         VirtualClock? captureClock, ScriptedAdViewer? viewer, HostOptions options, TextWriter output, TextWriter error)
     {
         var stop = new StopCondition(options.FrameLimit);
         int pacedRate = FramePacing.DefaultFrameRate;
         var adPointer = new AdPointerGate(canvas);
+        var marks = new WindowStartMarks(output);
         var pinch = new WheelPinch(Engine.Platform.Screen.Dpi);
         var cost = new FrameCostReport();
         cost.Restart();
@@ -133,10 +136,19 @@ internal static class WindowHost
             // A window out of focus or minimised is the app in the background.
             world.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             captureClock?.Advance(FramePacing.HeadlessFrameSeconds(world.Time.TargetFrameRate));
-            world.Tick();
+            try
+            {
+                start.Tick(world);
+            }
+            catch (ContentException e)
+            {
+                // The game's scene is built in the background; broken content ends the run the way it ends a start.
+                GameLaunch.ReportBrokenContent(e, error);
+                return ExitCodes.BadInput;
+            }
             viewer?.Watch();
             sound?.Update();
-            bool isLastFrame = stop.IsMet(world);
+            bool isLastFrame = start.HasBegun && stop.IsMet(world, start.Frames(world));
 
             Raylib.BeginDrawing();
             renderer.Draw();
@@ -147,8 +159,8 @@ internal static class WindowHost
             if (options.RecordFolder is string folder && !FrameRecording.Save(folder, world.Time.FrameCount, error)) code = ExitCodes.Failure;
             Raylib.EndDrawing();
             cost.FrameFinished(world, drawn: true);
-            frameTimes?.FrameFinished();
-            if (world.Time.FrameCount == 1) StartupMarks.Reached(StartupMarks.FirstGameFrame, output);
+            if (start.HasBegun) frameTimes?.FrameFinished();
+            marks.FrameDrawn(start);
 
             if (isLastFrame || code != ExitCodes.Success) return code;
         }

@@ -29,7 +29,8 @@ internal static class WindowInput
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.ReportScroll(wheel);
         pinch.Report(input, wheel, pointer);
-        foreach ((Key key, KeyboardKey raylibKey) in KeyBindings.All) input.ReportKey(key, Raylib.IsKeyDown(raylibKey));
+        // A key struck and let go within the frame still counts as down for this one frame.
+        foreach ((Key key, KeyboardKey raylibKey) in KeyBindings.All) input.ReportKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
     }
 
     private static void ReportPointer(InputState input, AdPointerGate ads, Vector2 pointer, bool isDown, Vector2 render)

@@ -20,4 +20,6 @@ public static class PlayerInput
     public static bool IsKeyHeld(Key key) => State.IsKeyHeld(key);
 
     public static bool WasKeyPressed(Key key) => State.WasKeyPressed(key);
+
+    public static bool WasKeyReleased(Key key) => State.WasKeyReleased(key);
 }

@@ -11,6 +11,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>A scene that only shows the loading of the next one: hosts count a run's frames from the scene that replaces it.</summary>
+    public bool IsLoadingScene { get; set; }
+
     internal List<SceneObject> RootList => m_Roots;
 
     public int RootCount => m_Roots.Count;

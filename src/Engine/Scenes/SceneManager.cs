@@ -8,7 +8,11 @@ public sealed class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    /// <summary>How long the world builds a background scene each frame: most of a 60 Hz frame, leaving time to draw.</summary>
+    public static readonly TimeSpan BackgroundStepBudget = TimeSpan.FromMilliseconds(12);
+
     private readonly List<Scene> m_Loaded = new();
+    private readonly Dictionary<string, Func<SceneBuild>> m_Registered = new();
 
     internal SceneManager()
     {
@@ -43,6 +47,31 @@ public sealed class SceneManager
         if (PendingBuild is not null) throw new InvalidOperationException($"Scene '{PendingBuild.Scene.Name}' is still being built.");
         PendingBuild = SceneBuild.Start(this, name, read, slices);
         return PendingBuild;
+    }
+
+    /// <summary>
+    /// Makes the scene <paramref name="name"/> loadable by name (<see cref="LoadInBackground"/>): each load reads
+    /// its content with <paramref name="read"/> and builds it with <paramref name="slices"/>, as <see cref="BuildInBackground"/> does.
+    /// </summary>
+    public void Register<TContent>(string name, Func<TContent> read, Func<TContent, Scene, IEnumerable<float>> slices) =>
+        m_Registered[name] = () => BuildInBackground(name, read, slices);
+
+    /// <summary>
+    /// Starts building the registered scene <paramref name="name"/> with its activation held back; the world steps it
+    /// every frame. Null when no scene of that name is registered or another one is still being built.
+    /// </summary>
+    public SceneBuild? LoadInBackground(string name) =>
+        PendingBuild is null && m_Registered.TryGetValue(name, out Func<SceneBuild>? start) ? start() : null;
+
+    /// <summary>
+    /// The world's step of <see cref="PendingBuild"/> at the start of a frame. On a virtual clock a frame lasts the same
+    /// whatever it costs, so the build is finished in one step: the frames it takes do not depend on the machine's speed.
+    /// </summary>
+    internal void StepPendingBuild(bool onVirtualClock)
+    {
+        if (PendingBuild is not SceneBuild build) return;
+        if (onVirtualClock) build.Finish();
+        else build.Step(BackgroundStepBudget);
     }
 
     /// <summary>

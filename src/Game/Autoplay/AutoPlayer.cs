@@ -93,7 +93,7 @@ public sealed class AutoPlayer : Behaviour
     protected override void Update()
     {
         m_PhaseFrames++;
-        if (IsAdOnScreen) return;
+        if (IsAdOnScreen || IsSplashOnScreen) return;
         // The rate-us popup lies over the cross-promotion window: the topmost is answered first.
         if (m_Phase != Phase.Tapped && RateUsOnScreen() is RateUsPopUp popup)
         {
@@ -256,6 +256,9 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>The countdown before an interstitial or a full-screen ad: the player watches it out.</summary>
     private static bool IsAdOnScreen => !AdsManager.IsInstanceNull && AdsManager.Instance.IsFullScreenAdOnScreen;
+
+    /// <summary>The splash takes every press while it covers the game: a player waits for it to go.</summary>
+    private static bool IsSplashOnScreen => !Managers.IsInstanceNull && Managers.Instance.SplashScreen?.IsOnScreen == true;
 
     private static float JoystickPixels() => GameConfig.Instance!.Input.Joystick.Radius * InputManager.Instance.ScreenData.FinalDPI;
 

@@ -36,6 +36,9 @@ public sealed class GameOptions
     /// <summary>A QA report access token that replaces the game settings' one (from the host's environment); empty: the settings' token.</summary>
     public string QAAccessToken { get; init; } = string.Empty;
 
+    /// <summary>Cover the game's first seconds with the splash: for window runs that asked for no other.</summary>
+    public bool ShowSplash { get; init; }
+
     /// <summary>Where autoplay writes one line per level.</summary>
     public TextWriter AutoplayReport { get; init; } = Console.Out;
 }

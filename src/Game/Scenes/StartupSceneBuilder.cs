@@ -41,6 +41,8 @@ public static class StartupSceneBuilder
         CameraRigBuilder.Build(i_Scene);
         CameraRigBuilder.BuildLighting(i_Scene);
         managers.Ads!.AdsInterstitialPreview = UiRootBuilder.Build(i_Scene, throwers, i_CrossPromo);
+        DebugPanelsBuilder.Build(new SceneObject("Debug", i_Scene).Transform);
+        DebugPanelsBuilder.BuildTemplates(i_Config.Debug);
         if (i_Game.AdNetwork is { } network) i_Config.Debug.MediationTesterTemplate = MediationTesterBuilder.BuildTemplate(network);
         yield return 2 / parts;
 
@@ -76,6 +78,7 @@ public static class StartupSceneBuilder
         var root = new SceneObject("Managers", i_Scene);
         Managers managers = root.AddComponent<Managers>();
         Child<CultureInfoManager>(root);
+        managers.SplashScreen = SplashBuilder.Build(root.Transform, i_Game.ShowSplash);
         QAReportBuilder.Build(root.Transform);
         managers.Ads = BuildAds(root, i_Game.AdNetwork);
         managers.Analytics = Child<AnalyticsManager>(root);
@@ -83,6 +86,8 @@ public static class StartupSceneBuilder
         managers.Analytics.IsCurrentLevelZeroBased = false;
         Child<FirebaseIntegration>(root);
         Child<FPSManager>(root);
+        // The keyboard reaches the debug actions through the shortcuts manager.
+        Child<ShortcutsManager>(root).SceneObject.AddComponent<ShortcutKeys>();
         managers.RemoteSettings = Child<RemoteSettingsManager>(root);
         managers.RemoteSettings.FirebaseRemoteConfig.RemoteConfigSource = i_Game.RemoteConfigSource;
         managers.Storage = Child<StorageManager>(root);

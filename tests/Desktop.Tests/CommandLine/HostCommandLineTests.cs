@@ -29,6 +29,7 @@ public class HostCommandLineTests
         { ["--autoplay", "--autoplay-rate", "3"], s_Defaults with { Autoplay = true, AutoplayRate = RateUsAnswer.WithStars(3) } },
         { ["--autoplay-rate=No", "--autoplay"], s_Defaults with { Autoplay = true, AutoplayRate = RateUsAnswer.No } },
         { ["--autoplay", "--autoplay-rate", "later"], s_Defaults with { Autoplay = true, AutoplayRate = RateUsAnswer.Later } },
+        { ["--no-splash", "--frames", "60"], s_Defaults with { NoSplash = true, Frames = 60 } },
         { ["--help"], new HostOptions { ShowHelp = true } },
     };
 

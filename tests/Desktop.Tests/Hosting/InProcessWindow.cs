@@ -57,6 +57,8 @@ internal static class InProcessWindow
     private static WorldOptions OptionsFor(HostOptions options, IClock clock, int width, int height, float dpi, HostDevices devices) => new()
     {
         Clock = clock,
+        // As in the app: only a run that asks for it is a debug run, with its overlays and keys.
+        IsDebugBuild = options.Debug,
         DataDirectory = options.DataDirectory,
         ScreenWidth = width,
         ScreenHeight = height,

@@ -17,17 +17,19 @@ internal static class HostProcess
 
     /// <param name="launcher">A command that runs the app in its place (say, as another user); the app's command line follows it.</param>
     /// <param name="appPath">Another copy of the app to run (see <see cref="AppCopy"/>); by default the one beside the tests.</param>
+    /// <param name="withSplash">Let a window run show its splash; tests skip it, so their frames show the game.</param>
     public static HostRun Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
-        IReadOnlyList<string>? launcher = null, string? appPath = null)
+        IReadOnlyList<string>? launcher = null, string? appPath = null, bool withSplash = false)
     {
-        using var process = Start(arguments, environment, launcher, appPath);
+        using var process = Start(arguments, environment, launcher, appPath, withSplash);
         return process.WaitForExit();
     }
 
     /// <summary>Starts the app and returns at once, so the test can act on it while it runs.</summary>
     public static RunningHost Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
-        IReadOnlyList<string>? launcher = null, string? appPath = null)
+        IReadOnlyList<string>? launcher = null, string? appPath = null, bool withSplash = false)
     {
+        if (!withSplash) arguments = ["--no-splash", .. arguments];
         ProcessStartInfo start = AppProcess.StartInfo(arguments, launcher, appPath);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The host process did not start.");

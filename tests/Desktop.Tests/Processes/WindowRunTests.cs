@@ -39,6 +39,34 @@ public partial class WindowRunTests
         Assert.True(chatter.Length == 0, $"{chatter.Length} lines of library output:\n{run}");
     }
 
+    [Fact]
+    public void A_window_run_opens_on_the_splash_which_covers_the_game_with_the_logo_on_one_colour()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Open();
+        string screenshot = Path.Combine(folder.Path, "splash.png");
+
+        var run = HostProcess.Run(["--frames", "60", "--screenshot", screenshot, "--data-dir", folder.Path], display.Environment, withSplash: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The frames count from the game scene's first, after the loading scene.
+        Assert.Equal("60", RunSummaryLine.Parse(run.Output)["frames"]);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Image image = Raylib.LoadImage(screenshot);
+        try
+        {
+            Color top = Raylib.GetImageColor(image, image.Width / 2, 2);
+            Color bottom = Raylib.GetImageColor(image, image.Width / 2, image.Height - 40);
+            Color middle = Raylib.GetImageColor(image, image.Width / 2, image.Height * 2 / 5);
+            Assert.Equal((top.R, top.G, top.B), (bottom.R, bottom.G, bottom.B));
+            Assert.NotEqual((top.R, top.G, top.B), (middle.R, middle.G, middle.B));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     private static void AssertShowsAScene(string pngPath)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -165,4 +165,37 @@ public class SceneBuildTests
             }
         }
     }
+
+    [Fact]
+    public void A_registered_scene_loads_by_name_and_the_world_steps_it_with_its_frames_until_it_is_allowed_in()
+    {
+        using var t = new TestWorld();
+        string[] names = ["a", "b", "c"];
+        t.World.Scenes.Register("Rows", () => names, BuildRows);
+        Assert.Null(t.World.Scenes.LoadInBackground("Missing"));
+        SceneBuild build = t.World.Scenes.LoadInBackground("Rows")!;
+        Assert.Null(t.World.Scenes.LoadInBackground("Rows"));   // one build at a time
+
+        // On the test's virtual clock one frame builds all of it; it then waits for its activation.
+        t.Step();
+        Assert.True(build.IsBuilt);
+        Assert.False(build.IsDone);
+        t.Step(3);
+        Assert.False(build.Scene.IsLoaded);
+
+        build.AllowActivation = true;
+        t.Step();
+        Assert.Same(build.Scene, t.World.Scenes.ActiveScene);
+        // Its objects woke in the frame that loaded them, once.
+        Assert.All(build.Scene.GetRootObjects(), root => Assert.Equal(1, root.GetComponentInChildren<Woken>()!.Awakes));
+        Assert.Null(t.World.Scenes.PendingBuild);
+
+        // Loaded again by name, it is built anew and replaces itself.
+        SceneBuild again = t.World.Scenes.LoadInBackground("Rows")!;
+        again.AllowActivation = true;
+        t.Step();
+        Assert.Same(again.Scene, t.World.Scenes.ActiveScene);
+        Assert.False(build.Scene.IsLoaded);
+        Assert.Equal("a@0:a part | b@1:b part | c@2:c part", Describe(again.Scene));
+    }
 }

@@ -39,6 +39,7 @@ public sealed class GameSettings : SingletonAsset<GameSettings>, IValidatedConte
         foreach (var (field, url) in Analytics.CollectorUrls()) CheckAddress(errors, "Analytics." + field, url);
         CheckAddress(errors, "QAReport.WebToolsUrl", QAReport.WebToolsUrl);
         CheckAddress(errors, "CrossPromo.VideoAdUrlBase64", CrossPromo.VideoAdUrlBase64);
+        Shortcuts.Validate(errors, nameof(Shortcuts));
     }
 
     private static void CheckAddress(ContentErrors errors, string field, string url)

@@ -59,6 +59,8 @@ public abstract class GameManagerBase : Singleton<GameManager>
     {
         base.OnEnable();
         RemoteSettingsManager.OnFirebaseRemotConfigUpdated += OnFirebaseRemotConfigUpdated;
+        ShortcutsManager.Instance.SetGameManagerShortcutsEvents(SimulateLevelCompleted, SimulateLevelFailedWithRevive, SimulateLevelFailed,
+            SimulatePrevLevel, SimulateNextLevel, SimulateResetLevel, SimulateResetGame);
     }
 
     protected override void OnDisable()

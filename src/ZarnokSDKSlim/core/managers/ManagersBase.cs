@@ -9,6 +9,7 @@ public abstract class ManagersBase : Singleton<Managers>
     /// <summary>Master switch consulted before every vibration.</summary>
     public bool IsHapticEnabled = true;
 
+    public SplashScreenManager? SplashScreen;
     public AdsManager? Ads;
     public AnalyticsManager? Analytics;
     public RemoteSettingsManager? RemoteSettings;
@@ -30,6 +31,7 @@ public abstract class ManagersBase : Singleton<Managers>
     /// <summary>Fills each empty manager reference with the first such component on the root or below; set ones stay.</summary>
     public void Reset()
     {
+        if (SplashScreen == null) SplashScreen = GetComponentInChildren<SplashScreenManager>(includeInactive: true);
         if (Ads == null) Ads = GetComponentInChildren<AdsManager>(includeInactive: true);
         if (Analytics == null) Analytics = GetComponentInChildren<AnalyticsManager>(includeInactive: true);
         if (RemoteSettings == null) RemoteSettings = GetComponentInChildren<RemoteSettingsManager>(includeInactive: true);
@@ -38,4 +40,12 @@ public abstract class ManagersBase : Singleton<Managers>
         if (HapticManager == null) HapticManager = GetComponentInChildren<HapticManager>(includeInactive: true);
         if (InteractionManager == null) InteractionManager = GetComponentInChildren<InteractionManager>(includeInactive: true);
     }
+
+    // Debug simulations: the shortcuts manager runs them only in the effective debug mode.
+
+    public void SimulateLevelCompleted() => ShortcutsManager.Instance.TriggerShortcut(ShortcutsActionsBase.LevelComplete);
+
+    public void SimulateLevelFailedWithRevive() => ShortcutsManager.Instance.TriggerShortcut(ShortcutsActionsBase.LevelFailedWithRevive);
+
+    public void SimulateLevelFailed() => ShortcutsManager.Instance.TriggerShortcut(ShortcutsActionsBase.LevelFailed);
 }

@@ -63,8 +63,9 @@ public class AdsDebugWindowTests
 
         Assert.True(asked, "the ads front never became ready");
         Assert.Equal((i_Width, i_Height), (image.Width, image.Height));
-        // The yellow "TEST AD" stripe along the top edge, the dark backdrop at the sides where the arena would be.
-        Vector3 stripe = image.MeanAround(new Vector2(6f, i_Height - 8f));
+        // The yellow "TEST AD" stripe along the top edge (at its right end: a debug run's frame counter sits over the
+        // top-left corner), the dark backdrop at the sides where the arena would be.
+        Vector3 stripe = image.MeanAround(new Vector2(i_Width - 6f, i_Height - 8f));
         Assert.True(stripe.X > 200f && stripe.Y > 170f && stripe.Z < 90f, $"no yellow test-ad stripe: {stripe}");
         Assert.True(Screenshot.Brightness(image.MeanAround(new Vector2(6f, i_Height * 0.4f))) < 50f, "the game shows beside the placeholder");
     }

@@ -1,0 +1,4 @@
+namespace ZarnokSDKSlim;
+
+/// <summary>The project's debug actions: those of the SDK.</summary>
+public sealed class ShortcutsActions : ShortcutsActionsBase;
