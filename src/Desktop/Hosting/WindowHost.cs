@@ -156,7 +156,8 @@ internal static class WindowHost
             pulse.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             SaveFailureNotice.Draw(world.Settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             int code = isLastFrame && options.ScreenshotPath is string path ? SaveScreenshot(path, output, error) : ExitCodes.Success;
-            if (options.RecordFolder is string folder && !FrameRecording.Save(folder, world.Time.FrameCount, error)) code = ExitCodes.Failure;
+            // The recording is of the run, numbered as --frames counts it: from the game scene's first frame.
+            if (start.HasBegun && options.RecordFolder is string folder && !FrameRecording.Save(folder, start.Frames(world), error)) code = ExitCodes.Failure;
             Raylib.EndDrawing();
             cost.FrameFinished(world, drawn: true);
             if (start.HasBegun) frameTimes?.FrameFinished();
