@@ -21,13 +21,17 @@ namespace _Project_Specific_Folder.Scripts.Project.Autoplay;
 /// waits for every ad (and the countdown before one) to end before it taps again, and answers the rate-us popup
 /// before anything else whenever it shows: "Later", "No", or its number of stars and then "Yes". With
 /// <see cref="TakesClaimVideo"/> it takes the won level's claim video whenever the claim button can be tapped (else
-/// "No Thanks Button"), and its line tells whether a claim video was watched to its reward (<c>claimed=1</c>).
+/// "No Thanks Button"), tapping it when the needle stands over a multiplier it drew for that win (or after a few
+/// seconds of waiting for it), and its line tells whether a claim video was watched to its reward (<c>claimed=1</c>).
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     private const int k_DragFrames = 8;
     private const int k_HoldFrames = 14;
     private const float k_PauseBetweenThrows = 0.45f;
+
+    /// <summary>The longest the player waits for the needle to reach the multiplier it drew: the needle passes every sector sooner.</summary>
+    private const int k_ClaimWaitFrames = 300;
     private const float k_AimHeight = 0.9f;
     private const string k_WelcomeScreen = nameof(Screen_Welcome);
     private const string k_StartButton = "Tap To Start Button";
@@ -63,6 +67,9 @@ public sealed class AutoPlayer : Behaviour
     private Phase m_AfterTap;
     private CrossPromoVid? m_CrossPromo;
     private bool m_IsClaimed;
+
+    /// <summary>The multiplier the player waits for on this win's dial; 0 until the dial is first seen.</summary>
+    private int m_ClaimMultiplier;
 
     public int LevelsPlayed => m_LevelsPlayed;
 
@@ -189,9 +196,14 @@ public sealed class AutoPlayer : Behaviour
     private bool TryClaim()
     {
         if (m_ResultScreen != nameof(Screen_LevelCompleted) || !TryFindShown(m_ResultScreen, out MenuScreenBase? screen)) return false;
-        ExtendedButton_RV? video = ((Screen_LevelCompleted)screen!).m_ClaimRV?.m_ClaimRV;
+        Button_ClaimMoney_RV_1? dial = ((Screen_LevelCompleted)screen!).m_ClaimRV;
+        ExtendedButton_RV? video = dial?.m_ClaimRV;
         if (video is null) return false;
         if (video.m_IsShowingAd) return true;
+        if (!video.IsInteractable()) return false;
+        if (m_ClaimMultiplier == 0)
+            m_ClaimMultiplier = Rng.Range(Button_ClaimMoney_RV_1.FirstMultiplier, Button_ClaimMoney_RV_1.FirstMultiplier + Math.Max(1, dial!.m_MultiplierAngles.Length - 1));
+        if (dial!.m_MoneyMultiplier != m_ClaimMultiplier && m_PhaseFrames < k_ClaimWaitFrames) return true;
         return TryTap(video, Phase.Result);
     }
 
@@ -296,6 +308,7 @@ public sealed class AutoPlayer : Behaviour
         m_ResultScreen = i_Screen;
         m_ResultButton = i_Button;
         m_IsClaimed = false;
+        m_ClaimMultiplier = 0;
         Enter(Phase.Result);
     }
 

@@ -39,6 +39,8 @@ public partial class ClaimRunTests
             else Assert.Equal(Base, level.Coins);
         }
         Assert.True(isVideoSeen, run.Output);
+        // The player waits for the multiplier it drew for each win, so the claims do not all pay the first sector.
+        Assert.True(levels.Where(l => l.Claimed).Select(l => l.Coins).Distinct().Count() > 1, run.Output);
         Assert.Equal(levels.Count(l => l.Claimed), ClaimsLogged(folder));
     }
 
