@@ -49,6 +49,20 @@ public class DebugToolsFlowTests
     }
 
     [Fact]
+    public void The_save_key_writes_the_QA_report_once_a_level_has_ended_as_a_tap_on_its_button_does()
+    {
+        using GameFixture game = NewGame(isDebugBuild: true);
+        string folder = ZarnokSDKSlim.QAReport.QAReport.ReportFolder;
+        Press(game, Key.Q);
+        Assert.False(Directory.Exists(folder) && Directory.EnumerateFiles(folder).Any());
+
+        Press(game, Key.C);
+        game.StepUntil(() => Menu.IsScreenOpened(nameof(Screen_LevelCompleted)));
+        Press(game, Key.Q);
+        Assert.Single(Directory.EnumerateFiles(folder, "*.json"));
+    }
+
+    [Fact]
     public void The_consent_key_opens_the_consent_screen_and_closes_it_once_it_is_open()
     {
         using GameFixture game = NewGame(isDebugBuild: true);

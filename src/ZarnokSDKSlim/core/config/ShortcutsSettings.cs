@@ -24,7 +24,7 @@ public sealed class ShortcutsSettings
             {
                 string field = $"{i_Field}.ShortcutsGroup[{g}].Shortcuts[{s}]";
                 ShortcutsKeysCombination combination = shortcuts[s];
-                if (!ShortcutsActionsBase.All.Contains(combination.Action))
+                if (!ShortcutsActions.All.Contains(combination.Action))
                     errors.Add(field + ".Action", $"'{combination.Action}' is not a debug action");
                 for (int k = 0; k < combination.Keys.Length; k++)
                 {
