@@ -51,7 +51,7 @@ public class MediationTester : Behaviour, ISetRefs
     private static string BannerAdUnitId => Settings.MAXBannerAdUnitIdAndroid;
 
     /// <summary>The retry delay after the given number of failed loads in a row: 2^min(6, n) seconds.</summary>
-    public static double RetryDelaySeconds(int i_RetryAttempt) => Math.Pow(2, Math.Min(MaxRetryExponent, i_RetryAttempt));
+    public static double RetryDelaySeconds(int i_RetryAttempt) => LoadRetryBackOff.DelaySeconds(i_RetryAttempt, MaxRetryExponent);
 
     public void SetRefs()
     {

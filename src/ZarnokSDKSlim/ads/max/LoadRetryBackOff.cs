@@ -23,11 +23,14 @@ public struct LoadRetryBackOff
     public double Failed(Behaviour i_Part, string i_LoadMethod)
     {
         RetryAttempt += 1;
-        RetryDelay = Math.Pow(2, Math.Min(MaxExponent, RetryAttempt));
+        RetryDelay = DelaySeconds(RetryAttempt, MaxExponent);
         i_Part.CancelInvoke(i_LoadMethod);
         i_Part.Invoke(i_LoadMethod, (float)RetryDelay);
         return RetryDelay;
     }
 
     public void Succeeded() => RetryAttempt = 0;
+
+    /// <summary>The wait after <paramref name="i_RetryAttempt"/> failed loads in a row: 2^min(<paramref name="i_MaxExponent"/>, n) seconds.</summary>
+    public static double DelaySeconds(int i_RetryAttempt, int i_MaxExponent) => Math.Pow(2, Math.Min(i_MaxExponent, i_RetryAttempt));
 }
